@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>A facility that the frame loop drives (physics, navigation, audio, input).</summary>
+public interface IWorldSystem
+{
+    /// <summary>Start of the frame, before starts and physics (input is read here).</summary>
+    void BeginFrame() { }
+
+    /// <summary>After the behaviours' FixedUpdate of one physics step.</summary>
+    void FixedStep(float dt) { }
+
+    /// <summary>After Update, routines and delayed calls.</summary>
+    void AfterUpdate() { }
+
+    /// <summary>After LateUpdate, before destruction.</summary>
+    void AfterLateUpdate() { }
+
+    /// <summary>A level was built (its objects exist and are awake).</summary>
+    void LevelLoaded(string path) { }
+}

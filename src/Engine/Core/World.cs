@@ -1,0 +1,406 @@
+namespace Engine;
+
+/// <summary>
+/// One running game: its objects, clocks, levels and the frame loop. Hosts make one and step it.
+/// Frame order: input, starts, physics steps due, Update, routines and delayed calls, LateUpdate,
+/// deferred destruction, level swap; the host draws after the step.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+
+    /// <summary>The world being run. Tests and hosts make a fresh one with <see cref="World()"/>.</summary>
+    public static World Current => current ??= new World();
+
+    public readonly GameTime Time = new();
+    internal readonly Invoker Invoker = new();
+    internal readonly Routines Routines = new();
+    internal readonly List<GameObject> objects = new(1024);
+    private readonly PhaseList updates = new(0);
+    private readonly PhaseList fixedUpdates = new(1);
+    private readonly PhaseList lateUpdates = new(2);
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<Behaviour> startBatch = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject target, float due)> timedDestroys = new();
+    private readonly Dictionary<Type, object> registries = new();
+    private readonly List<IWorldSystem> systems = new();
+    private bool inFrame;
+    /// <summary>Above 0 while objects are being built: nothing wakes until the build is complete.</summary>
+    internal int building;
+    private float fixedAccumulator;
+
+    public World()
+    {
+        current = this;
+        Levels = new LevelManager(this);
+    }
+
+    public LevelManager Levels { get; }
+
+    /// <summary>Where the step is: outside a frame, calls that defer (loads, destruction) take effect at once.</summary>
+    public bool InFrame => inFrame;
+
+    /// <summary>Most physics steps run in one frame; the rest of a long frame is dropped.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    public void AddSystem(IWorldSystem system)
+    {
+        if (!systems.Contains(system)) systems.Add(system);
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>A live list of components of one kind that add and remove themselves (renderers, cameras, colliders).</summary>
+    public List<T> Registry<T>() where T : class
+    {
+        if (!registries.TryGetValue(typeof(T), out var list))
+        {
+            list = new List<T>();
+            registries[typeof(T)] = list;
+        }
+        return (List<T>)list;
+    }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    internal IReadOnlyList<IWorldSystem> Systems => systems;
+
+    internal void Register(GameObject go)
+    {
+        go.registered = true;
+        objects.Add(go);
+    }
+
+    // ---- lifecycle ----
+
+    /// <summary>Wakes a freshly attached component: Awake (if its object is active), then OnEnable.</summary>
+    internal void WakeComponent(Component c)
+    {
+        if (c is not Behaviour b || building > 0) return;
+        if (!c.gameObject.activeInHierarchy) return;
+        Awaken(b);
+        RefreshRunning(b);
+    }
+
+    /// <summary>Wakes a whole built hierarchy (a loaded level or a copy) once every field is set.</summary>
+    internal void WakeHierarchy(GameObject root)
+    {
+        if (!root.activeInHierarchy) return;
+        var all = new List<Behaviour>();
+        root.CollectInChildren(all, includeInactive: false);
+        foreach (var b in all) Awaken(b);
+        foreach (var b in all) RefreshRunning(b);
+    }
+
+    private void Awaken(Behaviour b)
+    {
+        if (b.awoken || b.destroyed) return;
+        b.awoken = true;
+        try { b.Awake(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    internal void RefreshRunning(Behaviour b)
+    {
+        if (building > 0) return;
+        bool shouldRun = b.enabled && !b.destroyed && b.gameObject.activeInHierarchy && !b.gameObject.isTemplate;
+        if (shouldRun && !b.awoken) Awaken(b);
+        if (shouldRun == b.running) return;
+        if (shouldRun)
+        {
+            b.running = true;
+            if (b.hooks.Update) updates.Add(b);
+            if (b.hooks.FixedUpdate) fixedUpdates.Add(b);
+            if (b.hooks.LateUpdate) lateUpdates.Add(b);
+            if (!b.started && !b.startQueued)
+            {
+                b.startQueued = true;
+                startQueue.Add(b);
+            }
+            try { b.OnEnable(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        else
+        {
+            b.running = false;
+            updates.Remove(b);
+            fixedUpdates.Remove(b);
+            lateUpdates.Remove(b);
+            try { b.OnDisable(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    internal void PropagateActive(GameObject go, bool active)
+    {
+        if (building > 0) return;
+        if (!active) Routines.StopAllOn(go);
+        foreach (var c in go.components.ToArray())
+        {
+            c.OnHierarchyActiveChanged(active);
+            if (c is Behaviour b) RefreshRunning(b);
+        }
+        foreach (var child in go.transform.children.ToArray())
+            if (child.gameObject.activeSelf) PropagateActive(child.gameObject, active);
+    }
+
+    internal void RequestDestroy(EngineObject o, float delay)
+    {
+        if (o is Transform t) o = t.gameObject; // a transform goes with its object
+        if (delay > 0f)
+        {
+            timedDestroys.Add((o, Time.time + delay));
+            return;
+        }
+        if (o.destroyRequested) return;
+        o.destroyRequested = true;
+        if (inFrame) destroyQueue.Add(o);
+        else DestroyNow(o);
+    }
+
+    /// <summary>Destroys at once: OnDisable and OnDestroy run, and references test as absent afterwards.</summary>
+    internal void DestroyNow(EngineObject o)
+    {
+        if (o.destroyed) return;
+        switch (o)
+        {
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                c.gameObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyObject(GameObject go)
+    {
+        foreach (var child in go.transform.children.ToArray()) DestroyObject(child.gameObject);
+        foreach (var c in go.components.ToArray())
+            if (c is not Transform) DestroyComponent(c);
+        Routines.StopAllOn(go);
+        go.transform.SetParent(null, true);
+        go.transform.destroyed = true;
+        go.destroyed = true;
+        go.registered = false;
+        objects.Remove(go);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b)
+        {
+            if (b.running)
+            {
+                b.running = false;
+                updates.Remove(b);
+                fixedUpdates.Remove(b);
+                lateUpdates.Remove(b);
+                try { b.OnDisable(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+            if (b.awoken)
+            {
+                try { b.OnDestroy(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+            Invoker.CancelAllOf(b);
+            Routines.StopAll(b);
+        }
+        c.destroyed = true;
+        c.OnDetached();
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame that lasted <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    public void Step(float unscaledDelta)
+    {
+        inFrame = true;
+        var t = Time;
+        float real = MathF.Max(0f, unscaledDelta);
+        t.realtimeSinceStartup += real;
+        float capped = MathF.Min(real, t.maximumDeltaTime);
+        t.unscaledDeltaTime = capped;
+        t.unscaledTime += capped;
+        t.deltaTime = capped * t.timeScale;
+        t.frameCount++;
+
+        foreach (var s in systems) s.BeginFrame();
+
+        RunStarts();
+        RunFixedSteps();
+
+        t.time += t.deltaTime;
+        for (int i = 0, n = updates.Count; i < n; i++)
+        {
+            var b = updates[i];
+            if (!updates.IsWanted(b) || !b.started) continue;
+            try { b.Update(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        updates.Compact();
+
+        Routines.Tick(t, afterFixedStep: false);
+        Invoker.Tick(t.time);
+        foreach (var s in systems) s.AfterUpdate();
+
+        for (int i = 0, n = lateUpdates.Count; i < n; i++)
+        {
+            var b = lateUpdates[i];
+            if (!lateUpdates.IsWanted(b) || !b.started) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        lateUpdates.Compact();
+        foreach (var s in systems) s.AfterLateUpdate();
+
+        RunDestruction();
+        inFrame = false;
+        Levels.FinishFrame();
+        fixedUpdates.Compact();
+    }
+
+    private void RunStarts()
+    {
+        // Starts queued while starting run in the same pass, so a spawned object starts before its first frame.
+        int guard = 0;
+        while (startQueue.Count > 0 && guard++ < 16)
+        {
+            startBatch.Clear();
+            startBatch.AddRange(startQueue);
+            startQueue.Clear();
+            foreach (var b in startBatch)
+            {
+                b.startQueued = false;
+                if (b.started || b.destroyed || !b.running) continue;
+                b.started = true;
+                try { b.Start(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var t = Time;
+        if (t.fixedDeltaTime <= 0f || t.deltaTime <= 0f)
+        {
+            return;
+        }
+        fixedAccumulator += t.deltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= t.fixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= t.fixedDeltaTime;
+            steps++;
+            t.inFixedStep = true;
+            t.fixedTime += t.fixedDeltaTime;
+            for (int i = 0, n = fixedUpdates.Count; i < n; i++)
+            {
+                var b = fixedUpdates[i];
+                if (!fixedUpdates.IsWanted(b) || !b.started) continue;
+                try { b.FixedUpdate(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+            fixedUpdates.Compact();
+            foreach (var s in systems) s.FixedStep(t.fixedDeltaTime);
+            Routines.Tick(t, afterFixedStep: true);
+            t.inFixedStep = false;
+            RunStarts();
+        }
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = MathF.Min(fixedAccumulator, t.fixedDeltaTime);
+    }
+
+    private void RunDestruction()
+    {
+        if (timedDestroys.Count > 0)
+        {
+            for (int i = timedDestroys.Count - 1; i >= 0; i--)
+            {
+                var (target, due) = timedDestroys[i];
+                if (due > Time.time) continue;
+                timedDestroys.RemoveAt(i);
+                if (!target.destroyed && !target.destroyRequested)
+                {
+                    target.destroyRequested = true;
+                    destroyQueue.Add(target);
+                }
+            }
+        }
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    // ---- look-ups ----
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (var go in objects)
+        {
+            if (go.isTemplate || (!includeInactive && !go.activeInHierarchy)) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
+    {
+        var list = new List<T>();
+        foreach (var go in objects)
+        {
+            if (go.isTemplate || (!includeInactive && !go.activeInHierarchy)) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) list.Add(t);
+        }
+        return list.ToArray();
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.TrimStart('/').Split('/', 2);
+            var root = FindByName(parts[0]);
+            var found = root?.transform.Find(parts[1]);
+            return found is not null && found.gameObject.activeInHierarchy ? found.gameObject : null;
+        }
+        foreach (var go in objects)
+            if (!go.isTemplate && !go.destroyed && go.name == name && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tag)
+    {
+        foreach (var go in objects)
+            if (!go.isTemplate && !go.destroyed && go.tag == tag && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    internal GameObject[] FindAllByTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in objects)
+            if (!go.isTemplate && !go.destroyed && go.tag == tag && go.activeInHierarchy) list.Add(go);
+        return list.ToArray();
+    }
+
+    /// <summary>Destroys every object of the running level (those not kept across loads) at once.</summary>
+    internal void ClearLevelObjects()
+    {
+        foreach (var go in objects.ToArray())
+        {
+            if (go.destroyed || go.transform.parent is not null) continue;
+            if (go.persistent || go.isTemplate) continue;
+            DestroyNow(go);
+        }
+    }
+}

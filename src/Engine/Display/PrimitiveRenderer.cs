@@ -1,0 +1,18 @@
+namespace Engine;
+
+/// <summary>Draws its object's transform as a coloured (or pictured) primitive.</summary>
+public sealed class PrimitiveRenderer : Behaviour
+{
+    public PrimitiveShape shape = PrimitiveShape.Box;
+    public Color color = Color.white;
+    /// <summary>Optional picture on the faces.</summary>
+    public Texture? texture;
+    /// <summary>How often the picture repeats across a face.</summary>
+    public float tiling = 1f;
+    /// <summary>Does not take light (skies, glows, markers).</summary>
+    public bool unlit;
+    public bool castShadows = true;
+
+    protected internal override void OnEnable() => World.Current.Registry<PrimitiveRenderer>().Add(this);
+    protected internal override void OnDisable() => World.Current.Registry<PrimitiveRenderer>().Remove(this);
+}

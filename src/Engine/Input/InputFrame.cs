@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What the devices say right now, written by the host's backend (or a test's driver) and read
+/// once at the start of each frame. Positions are pixels from the lower left.
+/// </summary>
+public sealed class InputFrame
+{
+    public readonly bool[] keys = new bool[(int)KeyCode.Max];
+    public Vector2 mousePosition;
+    public Vector2 mouseScroll;
+    /// <summary>Real fingers (a phone); in phone mode on the desktop the mouse is turned into one.</summary>
+    public readonly List<Touch> touches = new();
+    /// <summary>Characters typed since the last frame, for text fields.</summary>
+    public readonly System.Text.StringBuilder typed = new();
+    /// <summary>Gamepad axes by name ("LeftX", "LeftY", "RightX", "RightY", "LeftTrigger", "RightTrigger").</summary>
+    public readonly Dictionary<string, float> gamepadAxes = new();
+    /// <summary>Mouse movement since the last frame, in pixels (for mouse look with a locked cursor).</summary>
+    public Vector2 mouseDelta;
+
+    public bool this[KeyCode k]
+    {
+        get => keys[(int)k];
+        set => keys[(int)k] = value;
+    }
+}
+
+/// <summary>Fills the frame from real devices; the host calls it once per frame.</summary>
+public interface IInputBackend
+{
+    void Poll(InputFrame frame);
+}

@@ -1,0 +1,119 @@
+using System.Text.Json.Nodes;
+
+namespace Engine;
+
+/// <summary>Swaps levels: parses the file first, and only a level that parsed replaces the running one.</summary>
+public sealed class LevelManager
+{
+    private readonly World world;
+    private (string path, JsonObject doc)? pendingSync;
+    private PendingAsync? pendingAsync;
+    private int loadCount;
+
+    private sealed class PendingAsync(AsyncOperation op)
+    {
+        public readonly AsyncOperation op = op;
+        public JsonObject? doc;
+    }
+
+    internal LevelManager(World world) => this.world = world;
+
+    public Scene Active { get; private set; } = new("", "", -1);
+
+    internal event Action<Scene>? Loaded;
+
+    public static string FileOf(string path) => Path.Combine(Paths.ContentPath, path.Replace('\\', '/') + ".json");
+
+    public static bool Exists(string path) => !string.IsNullOrWhiteSpace(path) && IsSafe(path) && File.Exists(FileOf(path));
+
+    // A level path never leaves the content folder.
+    private static bool IsSafe(string path) => !path.Contains("..") && !Path.IsPathRooted(path);
+
+    internal bool Load(string path)
+    {
+        var doc = Read(path);
+        if (doc is null) return false;
+        pendingAsync = null;
+        if (world.InFrame)
+        {
+            pendingSync = (path, doc);
+        }
+        else
+        {
+            Swap(path, doc);
+        }
+        return true;
+    }
+
+    internal AsyncOperation? LoadAsync(string path)
+    {
+        if (!Exists(path))
+        {
+            Debug.Log($"Scene '{path}' couldn't be loaded because it has not been added to the build settings or the AssetBundle has not been loaded.");
+            return null;
+        }
+        var op = new AsyncOperation { path = path };
+        pendingAsync = new PendingAsync(op);
+        return op;
+    }
+
+    /// <summary>Runs after each frame's destruction: a synchronous load swaps now; an asynchronous one parses, then swaps a frame later.</summary>
+    internal void FinishFrame()
+    {
+        if (pendingSync is { } s)
+        {
+            pendingSync = null;
+            Swap(s.path, s.doc);
+            return;
+        }
+        if (pendingAsync is null) return;
+        var p = pendingAsync;
+        if (p.doc is null)
+        {
+            p.doc = Read(p.op.path);
+            if (p.doc is null)
+            {
+                pendingAsync = null;
+                p.op.Finish(false);
+                return;
+            }
+            p.op.progress = 0.9f;
+            return;
+        }
+        pendingAsync = null;
+        Swap(p.op.path, p.doc);
+        p.op.Finish(true);
+    }
+
+    private static JsonObject? Read(string path)
+    {
+        if (!Exists(path))
+        {
+            Debug.Log($"Scene '{path}' couldn't be loaded because it has not been added to the build settings or the AssetBundle has not been loaded.");
+            return null;
+        }
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(FileOf(path)), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (node is JsonObject o) return o;
+            Debug.Log($"Level file of '{path}' is not a JSON object; the level stays.");
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"Level file of '{path}' could not be read: {e.Message}");
+        }
+        return null;
+    }
+
+    private void Swap(string path, JsonObject doc)
+    {
+        world.ClearLevelObjects();
+        RenderSettings.Reset();
+        world.Time.timeSinceLevelLoadStart = world.Time.time;
+        string name = path.Contains('/') ? path[(path.LastIndexOf('/') + 1)..] : path;
+        Active = new Scene(path, name, loadCount++);
+        LevelReader.Build(doc, path);
+        foreach (var s in world.Systems) s.LevelLoaded(path);
+        Loaded?.Invoke(Active);
+    }
+}

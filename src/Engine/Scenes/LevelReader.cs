@@ -1,0 +1,155 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace Engine;
+
+/// <summary>
+/// Builds objects from level data. An object entry:
+/// <code>{ "$id": "cam", "name": "Main Camera", "tag": "MainCamera", "layer": "Default", "active": true,
+///   "position": [0, 2, -8], "rotation": [10, 0, 0], "scale": [1, 1, 1], "template": "Templates/House",
+///   "components": [ { "type": "Camera", "$id": "camera", "fieldOfView": 60 } ],
+///   "set": { "PrimitiveRenderer": { "color": "#aa3322" } }, "children": [ ... ] }</code>
+/// Everything is built first, then fields are bound (so references can point anywhere in the file),
+/// then the objects wake: Awake and OnEnable, with Start before their first frame.
+/// </summary>
+internal static class LevelReader
+{
+    public static void Build(JsonObject doc, string source)
+    {
+        ApplySettings(doc["settings"] as JsonObject);
+        var ids = new LevelIds { source = source };
+        World.Current.building++;
+        try
+        {
+            if (doc["objects"] is JsonArray objects)
+                foreach (var entry in objects)
+                    if (entry is JsonObject o) ids.roots.Add(BuildObject(o, null, ids, register: true));
+            BindAll(ids);
+        }
+        finally
+        {
+            World.Current.building--;
+        }
+        foreach (var root in ids.roots) World.Current.WakeHierarchy(root);
+    }
+
+    /// <summary>Builds one hierarchy outside every level (a template); it is never updated, only copied.</summary>
+    public static GameObject BuildTemplate(JsonObject entry, string source)
+    {
+        var ids = new LevelIds { source = source };
+        World.Current.building++;
+        try
+        {
+            var root = BuildObject(entry, null, ids, register: false);
+            BindAll(ids);
+            MarkTemplate(root);
+            return root;
+        }
+        finally
+        {
+            World.Current.building--;
+        }
+    }
+
+    private static void MarkTemplate(GameObject go)
+    {
+        go.isTemplate = true;
+        foreach (var c in go.transform.children) MarkTemplate(c.gameObject);
+    }
+
+    private static void BindAll(LevelIds ids)
+    {
+        foreach (var (component, fields) in ids.pendingFields) FieldBinder.Apply(component, fields, ids);
+        ids.pendingFields.Clear();
+    }
+
+    private static GameObject BuildObject(JsonObject o, Transform? parent, LevelIds ids, bool register)
+    {
+        GameObject go;
+        string? templateName = Str(o, "template");
+        var template = templateName is null ? null : Templates.Get(templateName);
+        if (templateName is not null && template is null) Debug.Log($"Level data: no template '{templateName}' ({ids.source})");
+        go = template is not null ? Cloner.CloneTree(template, register) : new GameObject(Str(o, "name") ?? "GameObject", register);
+
+        if (Str(o, "name") is { } name) go.name = name;
+        if (Str(o, "tag") is { } tag) go.tag = tag;
+        if (o["layer"] is JsonNode layerNode)
+        {
+            int layer = layerNode is JsonValue lv && lv.TryGetValue(out string? layerName) ? Layers.NameToLayer(layerName) : (int)layerNode.GetValue<double>();
+            if (layer < 0) Debug.Log($"Level data: unknown layer '{layerNode}' on {go.name} ({ids.source})");
+            else go.layer = layer;
+        }
+        if (o["active"] is JsonValue av && av.TryGetValue(out bool active)) go.SetActiveSilently(active);
+        if (parent is not null) go.transform.SetParent(parent, false);
+        if (o["position"] is JsonNode p) go.transform.localPosition = (Vector3)FieldBinder.Convert(p, typeof(Vector3), ids)!;
+        if (o["rotation"] is JsonNode r) go.transform.localRotation = (Quaternion)FieldBinder.Convert(r, typeof(Quaternion), ids)!;
+        if (o["scale"] is JsonNode s) go.transform.localScale = (Vector3)FieldBinder.Convert(s, typeof(Vector3), ids)!;
+        if (Str(o, "$id") is { } id && !ids.byId.TryAdd(id, go)) Debug.Log($"Level data: id '{id}' used twice ({ids.source})");
+
+        if (o["components"] is JsonArray comps)
+        {
+            foreach (var cn in comps)
+            {
+                if (cn is not JsonObject co) continue;
+                string? typeName = Str(co, "type");
+                var type = typeName is null ? null : TypeRegistry.Find(typeName);
+                if (type is null)
+                {
+                    Debug.Log($"Level data: unknown component type '{typeName}' on {go.name} ({ids.source})");
+                    continue;
+                }
+                Component c;
+                if (type == typeof(Transform)) c = go.transform;
+                else
+                {
+                    c = (Component)Activator.CreateInstance(type)!;
+                    go.AttachComponent(c, runLifecycle: false);
+                }
+                if (Str(co, "$id") is { } cid && !ids.byId.TryAdd(cid, c)) Debug.Log($"Level data: id '{cid}' used twice ({ids.source})");
+                ids.pendingFields.Add((c, co));
+            }
+        }
+        if (o["set"] is JsonObject overrides)
+        {
+            foreach (var (key, fields) in overrides)
+            {
+                if (fields is not JsonObject fo) continue;
+                var target = FindOverrideTarget(go, key);
+                if (target is null) Debug.Log($"Level data: '{key}' not found on {go.name} to set ({ids.source})");
+                else ids.pendingFields.Add((target, fo));
+            }
+        }
+        if (o["children"] is JsonArray children)
+            foreach (var cn in children)
+                if (cn is JsonObject child) BuildObject(child, go.transform, ids, register);
+        return go;
+    }
+
+    /// <summary>"Type" on the object itself, or "Child/Path:Type" below it.</summary>
+    private static Component? FindOverrideTarget(GameObject go, string key)
+    {
+        int colon = key.LastIndexOf(':');
+        Transform? t = go.transform;
+        string typeName = key;
+        if (colon >= 0)
+        {
+            t = go.transform.Find(key[..colon]);
+            typeName = key[(colon + 1)..];
+        }
+        var type = TypeRegistry.Find(typeName);
+        return t is null || type is null ? null : t.gameObject.GetComponent(type);
+    }
+
+    private static string? Str(JsonObject o, string key) => o[key] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+
+    private static void ApplySettings(JsonObject? s)
+    {
+        if (s is null) return;
+        var ids = new LevelIds();
+        if (s["fog"] is JsonValue f && f.TryGetValue(out bool fog)) RenderSettings.fog = fog;
+        if (s["fogColor"] is JsonNode fc) RenderSettings.fogColor = (Color)FieldBinder.Convert(fc, typeof(Color), ids)!;
+        if (s["fogDensity"] is JsonNode fd) RenderSettings.fogDensity = (float)FieldBinder.Convert(fd, typeof(float), ids)!;
+        if (s["ambientLight"] is JsonNode al) RenderSettings.ambientLight = (Color)FieldBinder.Convert(al, typeof(Color), ids)!;
+        if (s["skyColor"] is JsonNode sc) RenderSettings.skyColor = (Color)FieldBinder.Convert(sc, typeof(Color), ids)!;
+    }
+}
