@@ -113,6 +113,7 @@ public sealed class LevelManager
         string name = path.Contains('/') ? path[(path.LastIndexOf('/') + 1)..] : path;
         Active = new Scene(path, name, loadCount++);
         LevelReader.Build(doc, path);
+        Debug.Log("Level loaded: " + path);
         foreach (var s in world.Systems) s.LevelLoaded(path);
         Loaded?.Invoke(Active);
     }
