@@ -33,6 +33,7 @@ public sealed class World
     public World()
     {
         current = this;
+        FrameRate.Reset();
         Levels = new LevelManager(this);
     }
 
@@ -232,6 +233,7 @@ public sealed class World
         t.unscaledTime += capped;
         t.deltaTime = capped * t.timeScale;
         t.frameCount++;
+        FrameRate.Count(real);
 
         foreach (var s in systems) s.BeginFrame();
 
