@@ -20,6 +20,8 @@ public class StartupTests
         int system = run.Log.IndexOf("Setting game lang to System Lang");
         Assert.True(created >= 0 && failed > created && system > failed, string.Join("\n", run.Log));
         Assert.Equal(1, run.Count("Level loaded: Scenes/MainMenuScene"));
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("Level data:", StringComparison.Ordinal) || l.StartsWith("Missing ", StringComparison.Ordinal));
+        Assert.NotNull(GameObject.Find("Background")!.GetComponent<Image>()!.sprite);
         Assert.True(StartupManager.isFirstOpening);
         Assert.Equal(SystemLanguage.Spanish, StartupManager.gameLanguage);
         Assert.Equal(60, Application.targetFrameRate);
