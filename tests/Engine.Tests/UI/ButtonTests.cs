@@ -81,6 +81,23 @@ public sealed class ButtonTests : TestWorld
         Assert.Contains("Under click", events);
     }
 
+    [Fact]
+    public void The_target_picture_is_drawn_with_the_state_tint_and_the_panel_opacity()
+    {
+        var canvas = Canvas();
+        var panel = Fill(canvas, "Panel");
+        panel.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var b = Button(panel, "Go", 100, 100);
+        var label = Fill(b.gameObject, "Label").AddComponent<Text>();
+        b.targetGraphic!.color = new Color(1, 0.5f, 1);
+        b.pressedColor = new Color(0.5f, 0.5f, 0.5f);
+        Host.Driver.MoveMouseTo(new Vector2(150, 120));
+        Host.Driver.KeyDown(KeyCode.Mouse0);
+        Host.Step();
+        Assert.Equal(new Color(0.5f, 0.25f, 0.5f, 0.5f), b.targetGraphic.DrawColor);
+        Assert.Equal(new Color(1, 1, 1, 0.5f), label.DrawColor);
+    }
+
     /// <summary>A 3 x 3 grid of buttons 150 px apart, named by column and row from the top left: "B00" .. "B22".</summary>
     private Dictionary<string, Button> Grid()
     {
