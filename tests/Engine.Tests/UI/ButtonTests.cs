@@ -38,6 +38,17 @@ public sealed class ButtonTests : TestWorld
         Assert.Equal(expected, events);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_clicks_once_whether_the_mouse_is_a_mouse_or_a_finger(bool phoneMode)
+    {
+        Host.Input.MouseActsAsTouch = phoneMode;
+        Watch(Button(Canvas(), "Start", 100, 100));
+        Host.Driver.ClickControl("Start");
+        Assert.Equal(new[] { "Start press", "Start release", "Start click" }, events);
+    }
+
     public enum Off
     {
         NotInteractable,
