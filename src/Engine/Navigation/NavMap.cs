@@ -26,12 +26,19 @@ internal sealed class NavMap
     /// <summary>Extra height a neighbour may differ by because the ground here slopes.</summary>
     internal readonly float[] slack;
     internal readonly int[] column;
+    /// <summary>The neighbour node in each of the 8 directions (see <see cref="DirX"/>), or -1.</summary>
+    internal readonly int[] link;
     /// <summary>Bits of the neighbours this node connects to: +x, -x, +z, -z, then the four diagonals.</summary>
     internal readonly byte[] open;
     /// <summary>Nodes with the same region number reach each other.</summary>
     internal readonly int[] region;
 
     private const int PlusX = 1, MinusX = 2, PlusZ = 4, MinusZ = 8;
+    /// <summary>The 8 directions: the four sides, then the diagonals; bit d of <see cref="open"/> is direction d.</summary>
+    internal static readonly int[] DirX = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    internal static readonly int[] DirZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    // Direction index by (dx + 1) * 3 + (dz + 1); -1 for no move.
+    private static readonly int[] DirIndex = { 7, 1, 6, 3, -1, 2, 5, 0, 4 };
 
     public NavMap(float originX, float originZ, float cellSize, int width, int depth, float maxStep, float agentRadius, float agentHeight,
         int[] columnStart, float[] height, float[] slack)
@@ -50,8 +57,20 @@ internal sealed class NavMap
         column = new int[height.Length];
         for (int c = 0; c < width * depth; c++)
             for (int n = columnStart[c]; n < columnStart[c + 1]; n++) column[n] = c;
+        link = new int[height.Length * 8];
         open = new byte[height.Length];
-        for (int n = 0; n < height.Length; n++) open[n] = OpenSides(n);
+        for (int n = 0; n < height.Length; n++)
+        {
+            int c = column[n], cx = c % width, cz = c / width;
+            int bits = 0;
+            for (int d = 0; d < 8; d++)
+            {
+                int m = d < 4 ? Step(n, Column(cx + DirX[d], cz + DirZ[d])) : Diagonal(n, cx, cz, DirX[d], DirZ[d]);
+                link[n * 8 + d] = m;
+                if (m >= 0) bits |= 1 << d;
+            }
+            open[n] = (byte)bits;
+        }
         region = new int[height.Length];
         RegionCount = FillRegions();
     }
@@ -104,25 +123,6 @@ internal sealed class NavMap
         if (a < 0 || b < 0) return -1;
         if (Step(a, column[d]) != d || Step(b, column[d]) != d) return -1;
         return d;
-    }
-
-    /// <summary>The node under (x, z) nearest in height to y, within the tolerance, or -1.</summary>
-    public int NodeAt(float x, float z, float y, float tolerance)
-    {
-        int col = Column(CellX(x), CellZ(z));
-        if (col < 0) return -1;
-        int best = -1;
-        float bestDiff = tolerance;
-        for (int n = columnStart[col]; n < columnStart[col + 1]; n++)
-        {
-            float diff = MathF.Abs(height[n] - y);
-            if (diff <= bestDiff)
-            {
-                bestDiff = diff;
-                best = n;
-            }
-        }
-        return best;
     }
 
     /// <summary>
@@ -215,31 +215,14 @@ internal sealed class NavMap
 
     private static int DiagonalBit(int sideX, int sideZ) => (sideX == PlusX ? 16 : 64) << (sideZ == PlusZ ? 0 : 1);
 
-    private byte OpenSides(int n)
-    {
-        int c = column[n], cx = c % width, cz = c / width;
-        int bits = 0;
-        if (Step(n, Column(cx + 1, cz)) >= 0) bits |= PlusX;
-        if (Step(n, Column(cx - 1, cz)) >= 0) bits |= MinusX;
-        if (Step(n, Column(cx, cz + 1)) >= 0) bits |= PlusZ;
-        if (Step(n, Column(cx, cz - 1)) >= 0) bits |= MinusZ;
-        if (Diagonal(n, cx, cz, 1, 1) >= 0) bits |= DiagonalBit(PlusX, PlusZ);
-        if (Diagonal(n, cx, cz, 1, -1) >= 0) bits |= DiagonalBit(PlusX, MinusZ);
-        if (Diagonal(n, cx, cz, -1, 1) >= 0) bits |= DiagonalBit(MinusX, PlusZ);
-        if (Diagonal(n, cx, cz, -1, -1) >= 0) bits |= DiagonalBit(MinusX, MinusZ);
-        return (byte)bits;
-    }
-
     /// <summary>The node an agent on <paramref name="node"/> stands on after moving to (x, z), or -1 when that point is off-limits.</summary>
     public int Locate(int node, float x, float z)
     {
         int col = column[node];
         int dx = CellX(x) - col % width, dz = CellZ(z) - col / width;
-        int next;
-        if (dx == 0 && dz == 0) next = node;
-        else if (dx < -1 || dx > 1 || dz < -1 || dz > 1) return -1;
-        else if (dx == 0 || dz == 0) next = Step(node, Column(col % width + dx, col / width + dz));
-        else next = Diagonal(node, col % width, col / width, dx, dz);
+        if (dx < -1 || dx > 1 || dz < -1 || dz > 1) return -1;
+        int d = DirIndex[(dx + 1) * 3 + dz + 1];
+        int next = d < 0 ? node : link[node * 8 + d];
         return next >= 0 && Holds(next, x, z) ? next : -1;
     }
 
@@ -256,10 +239,11 @@ internal sealed class NavMap
 
     private float HeightOf(int node, int cx, int cz)
     {
-        int col = Column(cx, cz);
-        if (col == column[node]) return height[node];
-        bool diagonal = col >= 0 && col % width != column[node] % width && col / width != column[node] / width;
-        int n = Step(node, col, diagonal);
+        int col = column[node];
+        int dx = cx - col % width, dz = cz - col / width;
+        int d = dx < -1 || dx > 1 || dz < -1 || dz > 1 ? -1 : DirIndex[(dx + 1) * 3 + dz + 1];
+        if (d < 0) return height[node];
+        int n = link[node * 8 + d];
         return n >= 0 ? height[n] : height[node];
     }
 
@@ -329,11 +313,7 @@ internal sealed class NavMap
             while (head < tail)
             {
                 int n = queue[head++];
-                int c = column[n], cx = c % width, cz = c / width;
-                Visit(Step(n, Column(cx + 1, cz)));
-                Visit(Step(n, Column(cx - 1, cz)));
-                Visit(Step(n, Column(cx, cz + 1)));
-                Visit(Step(n, Column(cx, cz - 1)));
+                for (int d = 0; d < 4; d++) Visit(link[n * 8 + d]);
             }
             next++;
 

@@ -351,6 +351,7 @@ public sealed class NavMeshAgent : Behaviour
         int count = system.grid.Gather(simPos, radius + NeighbourReach, this, Nearby);
         Vector3 push = Vector3.Zero;
         bool touchesSettled = false;
+        float remaining = remainingDistance;
         for (int i = 0; i < count; i++)
         {
             var other = Nearby[i];
@@ -364,7 +365,9 @@ public sealed class NavMeshAgent : Behaviour
             float dist = MathF.Sqrt(dist2);
             Vector3 dir = dist > 1e-4f ? d / dist : Apart(other);
             push += dir * ((min - dist) * 0.5f);
-            if (other.arrived && other.hasTarget && hasTarget && Vector3.DistanceSquared(other.target, target) < SameGoal * SameGoal) touchesSettled = true;
+            // Bumping into one that has settled at the same goal, or into anyone while over the goal, settles this one.
+            bool sameGoal = other.hasTarget && hasTarget && Vector3.DistanceSquared(other.target, target) < SameGoal * SameGoal;
+            if (sameGoal && (other.arrived || !other.hasPath || remaining <= min)) touchesSettled = true;
         }
         if (touchesSettled && hasPath) arrived = true;
         if (push != Vector3.Zero) node = m.Move(node, ref simPos, push * MathF.Min(1f, dt * SeparationRate));
