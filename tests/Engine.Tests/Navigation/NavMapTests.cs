@@ -76,6 +76,25 @@ public sealed class NavMapTests : NavTestWorld
     }
 
     [Fact]
+    public void A_path_does_not_squeeze_between_two_blocked_cells_that_touch_at_a_corner()
+    {
+        // Cells are 0.5 m from -6 (the floor's edge less a metre), so these two areas block the cells
+        // centred at (0.25, 0.25) and (0.75, 0.75), which meet at the corner (0.5, 0.5).
+        foreach (var centre in new[] { new Vector3(0.25f, 0.25f, 0.25f), new Vector3(0.75f, 0.25f, 0.75f) })
+        {
+            var blocked = new GameObject("blocked").AddComponent<NavArea>();
+            blocked.transform.position = centre;
+            blocked.size = new Vector3(0.2f, 0.5f, 0.2f);
+        }
+        Bake(Floor(-5, -5, 5, 5));
+
+        var path = PathBetween(new Vector3(0.25f, 0, 0.75f), new Vector3(0.75f, 0, 0.25f));
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.True(path.Length() > 1.4f, "squeezed through the corner: " + path.Length());
+    }
+
+    [Fact]
     public void A_path_over_open_ground_is_one_straight_line()
     {
         Bake(Floor(-10, -10, 10, 10));

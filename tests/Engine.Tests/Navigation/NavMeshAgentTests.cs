@@ -19,12 +19,13 @@ public sealed class NavMeshAgentTests : NavTestWorld
         var goal = new Vector3(5, 0, 5);
         Assert.True(agent.SetDestination(goal));
 
-        float topSpeed = 0f;
+        float topSpeed = 0f, speedNearTheEnd = 0f;
         bool settled = Host.StepUntil(() =>
         {
             var p = agent.transform.position;
             Assert.False(MathF.Abs(p.X) < 0.5f && p.Z > -4.2f, "walked through the wall at " + p);
             topSpeed = MathF.Max(topSpeed, agent.velocity.Length());
+            if (agent.hasPath && agent.remainingDistance < stoppingDistance + 0.2f) speedNearTheEnd = MathF.Max(speedNearTheEnd, agent.velocity.Length());
             return Settled(agent);
         }, maxFrames: 60 * 20);
 
@@ -32,6 +33,8 @@ public sealed class NavMeshAgentTests : NavTestWorld
         float left = Flat(agent.transform.position, goal);
         Assert.InRange(left, stoppingDistance - 0.1f, stoppingDistance + 0.05f);
         Assert.InRange(topSpeed, 3.4f, 3.501f);
+        // Braking at 8 m/s² leaves under 2 m/s in the last 0.2 m.
+        Assert.InRange(speedNearTheEnd, 0.01f, 2f);
         Assert.Equal(stoppingDistance > 0f, agent.hasPath);
     }
 
