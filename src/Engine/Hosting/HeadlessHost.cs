@@ -22,6 +22,8 @@ public sealed class HeadlessHost
         Input = new InputSystem();
         World.AddSystem(Input);
         World.AddSystem(new UISystem());
+        World.AddSystem(new MainThreadQueue());
+        Services.Reset();
         Driver = new InputDriver(this);
         HostSetup.RunInstallers(World);
     }

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public sealed class LevelTests : TestWorld
+{
+    private const string Town = """
+    {
+      "objects": [
+        { "$id": "a", "name": "A", "tag": "Player", "position": [1, 2, 3], "rotation": [0, 90, 0],
+          "components": [ { "type": "Everything", "$id": "ea", "count": 3, "title": "hello", "mood": "Angry",
+              "tint": "#FF000080", "mask": ["Water", "UI"], "offset": [4, 5, 6],
+              "entries": [ { "id": "pistol_beylik", "price": 0 }, { "spot": [1, 0, 1] } ],
+              "names": ["x", "y"], "other": { "$ref": "b" }, "partner": { "$ref": "b" }, "anchor": { "$ref": "kid" } } ],
+          "children": [ { "$id": "kid", "name": "Kid", "position": [0, 1, 0] } ] },
+        { "$id": "b", "name": "B", "active": false, "components": [ { "type": "Everything" } ] }
+      ]
+    }
+    """;
+
+    [Fact]
+    public void A_level_file_sets_fields_by_name_and_leaves_the_rest_at_their_defaults()
+    {
+        WriteContent("Scenes/Town", Town);
+        Assert.True(SceneManager.LoadScene("Scenes/Town"));
+
+        var a = GameObject.Find("A")!;
+        var e = a.GetComponent<Everything>()!;
+        Assert.Equal((3, "hello", Mood.Angry, 1.5f), (e.count, e.title, e.mood, e.speed));
+        Assert.Equal(new Vector3(4, 5, 6), e.offset);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), e.tint);
+        Assert.Equal((1 << 4) | (1 << 5), e.mask.value);
+        Assert.Equal(new[] { "x", "y" }, e.names);
+        Assert.Equal(("pistol_beylik", 0), (e.entries[0].id, e.entries[0].price));
+        Assert.Equal(("none", 500, new Vector3(1, 0, 1)), (e.entries[1].id, e.entries[1].price, e.entries[1].spot));
+        Assert.Equal("Player", a.tag);
+        Assert.Equal(new Vector3(1, 3, 3), a.transform.Find("Kid")!.position);
+        Assert.Same(a.transform.Find("Kid"), e.anchor);
+
+        // Inactive objects are built but not woken, and references reach them.
+        Assert.Null(GameObject.Find("B"));
+        Assert.Equal("B", e.other!.name);
+        Assert.Same(e.other.GetComponent<Everything>(), e.partner);
+        Assert.Equal(0, e.partner!.awakeCount);
+        Assert.Equal(1, e.awakeCount);
+    }
+
+    [Fact]
+    public void Bad_fields_and_unknown_types_are_logged_and_skipped()
+    {
+        WriteContent("Scenes/Bad", """
+        { "objects": [ { "name": "A", "components": [
+            { "type": "Everything", "count": "lots", "nosuch": 1, "other": { "$ref": "missing" }, "speed": 2 },
+            { "type": "NoSuchComponent" } ] } ] }
+        """);
+        SceneManager.LoadScene("Scenes/Bad");
+        var e = GameObject.Find("A")!.GetComponent<Everything>()!;
+        Assert.Equal((7, 2f), (e.count, e.speed));
+        Assert.Contains(Log, l => l.Contains("'count'"));
+        Assert.Contains(Log, l => l.Contains("no field 'nosuch'"));
+        Assert.Contains(Log, l => l.Contains("'missing'"));
+        Assert.Contains(Log, l => l.Contains("NoSuchComponent"));
+    }
+
+    [Theory]
+    [InlineData("Scenes/Nowhere", null)]
+    [InlineData("Scenes/Broken", "{ \"objects\": [ { \"name\": ")]
+    [InlineData("Scenes/NotAnObject", "[1, 2]")]
+    [InlineData("../outside", null)]
+    public void A_missing_or_broken_level_is_logged_and_the_running_level_stays(string path, string? content)
+    {
+        WriteContent("Scenes/Home", """{ "objects": [ { "name": "HomeThing" } ] }""");
+        SceneManager.LoadScene("Scenes/Home");
+        if (content is not null) WriteContent(path, content);
+
+        Assert.False(SceneManager.LoadScene(path));
+        var op = SceneManager.LoadSceneAsync(path);
+        Host.Step(3);
+        Assert.True(op is null || (op.isDone && op.failed));
+        Assert.NotNull(GameObject.Find("HomeThing"));
+        Assert.Equal("Scenes/Home", SceneManager.GetActiveScene().path);
+        Assert.Contains(Log, l => l.Contains(path));
+    }
+
+    [Fact]
+    public void An_asynchronous_load_reports_progress_and_finishes_on_a_later_frame_keeping_persistent_objects()
+    {
+        WriteContent("Scenes/One", """{ "objects": [ { "name": "OldThing" } ] }""");
+        WriteContent("Scenes/Two", """{ "objects": [ { "name": "NewThing" } ] }""");
+        SceneManager.LoadScene("Scenes/One");
+        var keeper = new GameObject("Keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var old = GameObject.Find("OldThing");
+
+        var op = SceneManager.LoadSceneAsync("Scenes/Two")!;
+        Assert.False(op.isDone);
+        Host.Step();
+        Assert.False(op.isDone);
+        Assert.InRange(op.progress, 0.5f, 0.95f);
+        Assert.NotNull(GameObject.Find("OldThing"));
+        Host.Step();
+        Assert.True(op.isDone && !op.failed);
+        Assert.True(old == null);
+        Assert.NotNull(GameObject.Find("NewThing"));
+        Assert.NotNull(GameObject.Find("Keeper"));
+        Assert.Contains("Level loaded: Scenes/Two", Log);
+    }
+
+    [Fact]
+    public void A_load_asked_for_inside_a_frame_swaps_at_the_end_of_that_frame()
+    {
+        WriteContent("Scenes/One", """{ "objects": [ { "name": "OldThing" } ] }""");
+        WriteContent("Scenes/Two", """{ "objects": [ { "name": "NewThing" } ] }""");
+        SceneManager.LoadScene("Scenes/One");
+        var loader = new GameObject("loader").AddComponent<LoadInUpdate>();
+        Host.Step();
+        Assert.True(loader.oldStillThereAfterCall);
+        Assert.NotNull(GameObject.Find("NewThing"));
+        Assert.Null(GameObject.Find("OldThing"));
+    }
+
+    [Fact]
+    public void Templates_are_copied_with_their_inner_references_pointing_into_the_copy()
+    {
+        WriteContent("Templates/Pair", """
+        { "name": "Pair", "components": [ { "type": "Everything", "anchor": { "$ref": "inner" }, "entries": [ { "id": "t" } ] } ],
+          "children": [ { "$id": "inner", "name": "Inner" } ] }
+        """);
+        WriteContent("Scenes/UsesTemplate", """
+        { "objects": [
+          { "name": "Spawner", "components": [ { "type": "Everything", "template": { "$template": "Templates/Pair" } } ] },
+          { "name": "Placed", "template": "Templates/Pair", "position": [5, 0, 0], "set": { "Everything": { "count": 42 } } } ] }
+        """);
+        SceneManager.LoadScene("Scenes/UsesTemplate");
+        var placed = GameObject.Find("Placed")!.GetComponent<Everything>()!;
+        Assert.Equal(42, placed.count);
+        Assert.Same(placed.transform.Find("Inner"), placed.anchor);
+        Assert.Equal(1, placed.awakeCount);
+
+        var template = GameObject.Find("Spawner")!.GetComponent<Everything>()!.template!;
+        Assert.Null(GameObject.Find("Pair")); // a template is not in the level
+        var copy = EngineObject.Instantiate(template, new Vector3(0, 0, 9), Quaternion.Identity);
+        var ce = copy.GetComponent<Everything>()!;
+        Assert.Same(copy.transform.Find("Inner"), ce.anchor);
+        Assert.NotSame(template.GetComponent<Everything>()!.entries[0], ce.entries[0]);
+        Assert.Equal("t", ce.entries[0].id);
+        Assert.Equal(1, ce.awakeCount);
+        Assert.Equal(new Vector3(0, 0, 9), copy.transform.position);
+    }
+
+    [Fact]
+    public void Copying_a_live_object_keeps_references_to_objects_outside_it()
+    {
+        var outside = new GameObject("Outside");
+        var src = new GameObject("Src").AddComponent<Everything>();
+        src.other = outside;
+        src.partner = src;
+        var copy = EngineObject.Instantiate(src);
+        Assert.Same(outside, copy.other);
+        Assert.Same(copy, copy.partner);
+    }
+
+    private sealed class LoadInUpdate : Behaviour
+    {
+        public bool oldStillThereAfterCall;
+        private bool done;
+
+        protected internal override void Update()
+        {
+            if (done) return;
+            done = true;
+            SceneManager.LoadScene("Scenes/Two");
+            oldStillThereAfterCall = GameObject.Find("OldThing") != null;
+        }
+    }
+}
