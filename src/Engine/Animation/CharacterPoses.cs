@@ -366,8 +366,8 @@ internal static class CharacterPoses
     private static void Sit(ref FigurePose p, float t)
     {
         float breath = MathF.Sin(Tau * t);
-        Leg(ref p, Left, 112f, 128f, outward: 14f);
-        Leg(ref p, Right, 104f, 124f, outward: 12f);
+        Leg(ref p, Left, 112f, 146f, outward: 14f);
+        Leg(ref p, Right, 104f, 138f, outward: 12f);
         Torso(ref p, 14f + breath);
         Look(ref p, -8f + breath);
         Arm(ref p, Left, 52f, 14f, 38f, inward: 6f);
