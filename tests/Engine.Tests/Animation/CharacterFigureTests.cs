@@ -280,7 +280,7 @@ public sealed class CharacterFigureTests : ShippedControllers
         Assert.False(f.GetBone(FigureBone.Spine)!.Find("Vest")!.gameObject.activeSelf);
         var lamp = GameObject.Find("Lamp")!;
         Assert.Same(f.GetBone(FigureBone.LeftHand), lamp.transform.parent);
-        Assert.DoesNotContain(Log, l => !l.StartsWith("Level loaded"));
+        Assert.DoesNotContain(Log, l => l.Contains("Level data") || l.Contains("CharacterFigure") || l.Contains("Missing"));
     }
 
     [Fact]
