@@ -42,12 +42,16 @@ public sealed class CharacterFigure : Behaviour
     public string movingParameter = "isMoving";
     public string walkingParameter = "isWalking";
     public string crouchingParameter = "isOnCrouch";
+    /// <summary>Bools that say the target lies 90 degrees off to the left or right: the aim turns that way.</summary>
+    public string targetLeftParameter = "enemyToTheLeft";
+    public string targetRightParameter = "enemyToTheRight";
 
     private const string NoAnimatorKey = "(none)";
     private const string DeadKey = "(dead)";
     private const float IdleLength = 3f;
     private const float DieLength = 1.2f;
     private const float DieBlend = 0.25f;
+    private const float SideTurnRate = 360f;
 
     private readonly Transform?[] bones = new Transform?[FigurePose.BoneCount];
     private bool built;
@@ -59,7 +63,7 @@ public sealed class CharacterFigure : Behaviour
     private string? baseKey, upperKey;
     private string? basePoseName, upperPoseName;
     private PoseKind baseKind, upperKind;
-    private float idleClock, deathClock, legClock, idleOffset;
+    private float idleClock, deathClock, legClock, idleOffset, sideTurn;
     private readonly List<string> unknownPoses = new();
 
     /// <summary>A joint of the figure (built on first use), or null before it can be built.</summary>
@@ -141,6 +145,7 @@ public sealed class CharacterFigure : Behaviour
             if (kind == PoseKind.Idle) t = Frac(t + idleOffset);
             CharacterPoses.Evaluate(kind == PoseKind.None ? PoseKind.Idle : kind, t, ref live);
             if (CharacterPoses.IsUpperBodyAction(kind)) WearLegs(a, dt);
+            TurnAim(a, kind, dt);
         }
 
         if (!ReferenceEquals(key, baseKey))
@@ -167,6 +172,14 @@ public sealed class CharacterFigure : Behaviour
         FigurePose.TakeLegs(ref live, legs);
     }
 
+    /// <summary>Swings the aim toward a side target at a steady rate rather than snapping.</summary>
+    private void TurnAim(Animator a, PoseKind kind, float dt)
+    {
+        float target = a.GetBool(targetLeftParameter) ? -90f : a.GetBool(targetRightParameter) ? 90f : 0f;
+        sideTurn = Mathf.MoveTowards(sideTurn, target, SideTurnRate * dt * MathF.Max(0f, a.speed));
+        if (CharacterPoses.IsAiming(kind)) CharacterPoses.AimToSide(ref live, sideTurn);
+    }
+
     private void OverlayUpperBody(Animator a)
     {
         float weight = a.GetLayerWeight(upperBodyLayer);
@@ -174,6 +187,7 @@ public sealed class CharacterFigure : Behaviour
         var kind = KindOf(info.pose, ref upperPoseName, ref upperKind);
         if (kind == PoseKind.None) upperLive = shown;
         else CharacterPoses.Evaluate(kind, Place(info), ref upperLive);
+        if (CharacterPoses.IsAiming(kind)) CharacterPoses.AimToSide(ref upperLive, sideTurn);
         if (!ReferenceEquals(info.name, upperKey))
         {
             upperSnapshot = upperShown;
