@@ -8,6 +8,7 @@ namespace Engine;
 /// state, blending from what it showed over the transition's time. Its clothes' colours and props
 /// are level data. Without an animator it stands breathing; when its animator is destroyed (the
 /// character died) it falls and lies still; while the animator is switched off it holds its pose.
+/// It faces +Z with its soles on its object's origin (or on <see cref="rigRoot"/>'s, to shift it).
 /// </summary>
 public sealed class CharacterFigure : Behaviour
 {
