@@ -15,11 +15,13 @@ internal sealed class FrameBench
     private long startBytes;
 
     private readonly string label;
+    private readonly bool paced;
 
-    /// <summary><paramref name="label"/> names what each sample times ("step+draw", or "step" without a window).</summary>
-    public FrameBench(int expectedFrames, string label)
+    /// <summary><paramref name="label"/> names what each sample times; <paramref name="paced"/> runs on a real clock, so frame intervals mean something.</summary>
+    public FrameBench(int expectedFrames, string label, bool paced)
     {
         this.label = label;
+        this.paced = paced;
         milliseconds = new List<double>(expectedFrames);
         allocated = new List<long>(expectedFrames);
         frameStarts = new List<long>(expectedFrames + 1);
@@ -54,7 +56,7 @@ internal sealed class FrameBench
         for (int i = 0; i < intervals.Length; i++) intervals[i] = (frameStarts[skip + i + 1] - frameStarts[skip + i]) * 1000.0 / Stopwatch.Frequency;
         Array.Sort(intervals);
         double fps = intervals.Length > 0 ? intervals.Length * 1000.0 / intervals.Sum() : 0;
-        string frame = intervals.Length > 0 ? string.Create(CultureInfo.InvariantCulture, $", frame interval median {Median(intervals):F2} ms, worst {intervals[^1]:F2} ms, {fps:F1} frames/s") : "";
+        string frame = paced && intervals.Length > 0 ? string.Create(CultureInfo.InvariantCulture, $", frame interval median {Median(intervals):F2} ms, worst {intervals[^1]:F2} ms, {fps:F1} frames/s") : "";
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: frames {ms.Length} (after {skip} warm-up), {label} median {Median(ms):F2} ms, worst {ms[^1]:F2} ms, allocated per frame median {Median(bytes):F0} B, mean {bytes.Average():F0} B") + frame;
     }

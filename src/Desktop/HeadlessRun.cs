@@ -12,7 +12,7 @@ internal static class HeadlessRun
         host.Input.MouseActsAsTouch = options.Phone;
         SceneManager.LoadScene(options.Scene);
         int frames = options.Frames ?? DesktopOptions.HeadlessDefaultFrames;
-        var bench = options.Bench ? new FrameBench(frames, "step") : null;
+        var bench = options.Bench ? new FrameBench(frames, "step", paced: false) : null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
         {
             bench?.Begin();

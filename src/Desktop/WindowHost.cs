@@ -33,7 +33,7 @@ internal sealed class WindowHost
         var ui = new InterfaceRenderer(scene.Textures, painter);
 
         SceneManager.LoadScene(options.Scene);
-        var bench = options.Bench ? new FrameBench(options.Frames ?? 600, "step+draw") : null;
+        var bench = options.Bench ? new FrameBench(options.Frames ?? 600, "step+draw", paced: true) : null;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
