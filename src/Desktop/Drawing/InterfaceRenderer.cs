@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
-using Color = Engine.Color;
 using Image = Engine.Image;
 using Rect = Engine.Rect;
 
@@ -46,9 +45,8 @@ internal sealed class InterfaceRenderer
 
     private void DrawImage(Image image, Rectangle r, float scale)
     {
-        var color = image.color;
-        var selectable = image.gameObject.GetComponent<Selectable>();
-        if (selectable is not null && ReferenceEquals(selectable.targetGraphic, image)) color = Multiply(color, selectable.CurrentTint);
+        // Includes the tint of the control it shows and the opacity of the groups above it.
+        var color = image.DrawColor;
         if (color.a <= 0f && image.borderWidth <= 0f) return;
         var tint = SceneRenderer.ToRaylib(color);
         float fill = image.type == ImageType.Filled ? Mathf.Clamp01(image.fillAmount) : 1f;
@@ -71,7 +69,7 @@ internal sealed class InterfaceRenderer
         if (image.borderWidth > 0f)
         {
             float thick = MathF.Max(1f, image.borderWidth * scale);
-            var border = SceneRenderer.ToRaylib(image.borderColor);
+            var border = SceneRenderer.ToRaylib(image.borderColor with { a = image.borderColor.a * CanvasGroup.AlphaOf(image.transform) });
             if (image.roundness > 0f)
             {
                 // Raylib strokes rounded outlines outward; inset so the border lies inside the edge.
@@ -89,6 +87,4 @@ internal sealed class InterfaceRenderer
         float w = width * scale, h = height * scale;
         return new Rectangle(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
     }
-
-    public static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 }

@@ -45,10 +45,14 @@ internal sealed class RaylibInput : IInputBackend
         frame.gamepadAxes["LeftY"] = present ? -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0f;
         frame.gamepadAxes["RightX"] = present ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX) : 0f;
         frame.gamepadAxes["RightY"] = present ? -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY) : 0f;
+        frame.gamepadAxes["DPadX"] = present ? Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft) : 0f;
+        frame.gamepadAxes["DPadY"] = present ? Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown) : 0f;
         // Triggers rest at -1 and read 1 fully pressed; we report 0..1.
         frame.gamepadAxes["LeftTrigger"] = present ? (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f : 0f;
         frame.gamepadAxes["RightTrigger"] = present ? (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f;
     }
+
+    private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f;
 
     private void ApplyCursor()
     {

@@ -7,8 +7,8 @@ internal sealed class TextLayout
 
     public TextLayout(FontAtlas atlas) => this.atlas = atlas;
 
-    /// <summary>Width of chars [start, end) at this size, trailing spaces left out.</summary>
-    public float Measure(string text, int start, int end, float size)
+    /// <summary>Width of chars [start, end) at this size, trailing spaces left out unless <paramref name="withTrailingSpaces"/>.</summary>
+    public float Measure(string text, int start, int end, float size, bool withTrailingSpaces = false)
     {
         float width = 0f, trimmed = 0f;
         for (int i = start; i < end; i++)
@@ -18,7 +18,7 @@ internal sealed class TextLayout
             width += atlas.Advance(cp, size);
             if (cp != ' ') trimmed = width;
         }
-        return trimmed;
+        return withTrailingSpaces ? width : trimmed;
     }
 
     /// <summary>Fills <paramref name="lines"/>; with <paramref name="maxWidth"/> infinite nothing wraps. Returns the widest line.</summary>

@@ -24,8 +24,10 @@ internal sealed class TextPainter
 
     public void Draw(Text label, Rectangle r, float canvasScale)
     {
-        string text = label.text;
-        if (string.IsNullOrEmpty(text) || label.color.a <= 0f) return;
+        string text = label.text ?? "";
+        var color = label.DrawColor;
+        int caret = label.caretIndex;
+        if ((text.Length == 0 && caret < 0) || color.a <= 0f) return;
         float size = MathF.Max(1f, label.fontSize * canvasScale);
         float spacing = MathF.Max(0.1f, label.lineSpacing);
         float maxWidth = label.wrap ? MathF.Max(1f, r.Width) : float.PositiveInfinity;
@@ -48,11 +50,12 @@ internal sealed class TextPainter
             1 => r.Y + (r.Height - block) / 2,
             _ => r.Y + r.Height - block,
         };
-        var tint = SceneRenderer.ToRaylib(label.color);
-        var outline = SceneRenderer.ToRaylib(label.outlineColor with { a = label.outlineColor.a * label.color.a });
+        var tint = SceneRenderer.ToRaylib(color);
+        var outline = SceneRenderer.ToRaylib(label.outlineColor with { a = label.outlineColor.a * color.a });
         float outlineWidth = MathF.Max(1f, MathF.Round(size / 20f));
-        foreach (var line in lines)
+        for (int n = 0; n < lines.Count; n++)
         {
+            var line = lines[n];
             float x = column switch
             {
                 0 => r.X,
@@ -68,8 +71,18 @@ internal sealed class TextPainter
                         if (dx != 0 || dy != 0) DrawLine(text, line, pen + new Vector2(dx, dy) * outlineWidth, size, outline);
             }
             DrawLine(text, line, pen, size, tint);
+            // The caret belongs to the line it falls in; at a wrap it starts the next line.
+            bool caretHere = caret >= line.Start && caret <= line.End && (n == lines.Count - 1 || caret < lines[n + 1].Start);
+            if (caretHere) DrawCaret(text, line, caret, pen, size, tint);
             y += lineStep;
         }
+    }
+
+    private void DrawCaret(string text, TextLine line, int caret, Vector2 pen, float size, Raylib_cs.Color tint)
+    {
+        float x = pen.X + layout.Measure(text, line.Start, Math.Min(caret, text.Length), size, withTrailingSpaces: true);
+        float width = MathF.Max(1f, MathF.Round(size / 14f));
+        Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), pen.Y, width, size), tint);
     }
 
     private float BlockHeight(float size, float spacing) => lines.Count == 0 ? 0f : size + (lines.Count - 1) * size * LineHeight * spacing;
