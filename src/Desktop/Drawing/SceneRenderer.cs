@@ -16,6 +16,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader single = new(instanced: false);
     private readonly LitShader instanced = new(instanced: true);
     private readonly InstanceBatches batches = new();
+    private readonly LitShader[] shaders;
     private readonly TextureCache textures = new();
 
     public TextureCache Textures => textures;
@@ -34,13 +35,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instanced.Shader;
         instancedMaterial.Maps[0].Texture = textures.Get(null);
+        shaders = new[] { single, instanced };
     }
-
-    private LitShader[] Shaders => shaders ??= new[] { single, instanced };
-    private LitShader[]? shaders;
-
-    /// <summary>Renderers drawn in the last frame (for the bench and checks).</summary>
-    public int DrawnLastFrame { get; private set; }
 
     public void Draw(int width, int height)
     {
@@ -48,7 +44,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var c in World.Current.Registry<Camera>())
             if (c.IsAlive && c.isActiveAndEnabled) cameras.Add(c);
         cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-        DrawnLastFrame = 0;
         if (cameras.Count == 0 || !CoversScreen(cameras[0])) Raylib.ClearBackground(ToRaylib(RenderSettings.skyColor));
         foreach (var camera in cameras) DrawCamera(camera, width, height);
     }
@@ -96,7 +91,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Pictures need their own texture bound; everything else goes into one draw per shape.
             if (r.texture is not null) DrawSingle(r, model);
             else batches.Add(InstanceBatches.Key(r.shape, r.unlit), MirrorZ(model), r.color);
-            DrawnLastFrame++;
         }
         DrawBatches();
 
@@ -163,7 +157,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var ambient = RenderSettings.ambientLight;
         var fog = RenderSettings.fogColor;
-        foreach (var shader in Shaders)
+        foreach (var shader in shaders)
         {
             shader.SetScene(MeshBuilder.Mirror(eye), Vector3.Normalize(sunDirection), sunColor, new Vector3(ambient.r, ambient.g, ambient.b),
                 RenderSettings.fog, new Vector3(fog.r, fog.g, fog.b), RenderSettings.fogDensity);

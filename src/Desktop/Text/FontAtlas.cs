@@ -36,9 +36,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         Build();
     }
 
-    public int GlyphCount => glyphIndex.Count;
-    public Texture2D Texture => font.Texture;
-
     /// <summary>Asks for code points (say, a level's texts); they join the atlas at the next <see cref="Flush"/>.</summary>
     public void Request(int codepoint)
     {

@@ -20,8 +20,6 @@ internal sealed class TextPainter
         layout = new TextLayout(atlas);
     }
 
-    public TextLayout Layout => layout;
-
     public void Draw(Text label, Rectangle r, float canvasScale)
     {
         string text = label.text ?? "";
