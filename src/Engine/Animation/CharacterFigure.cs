@@ -251,8 +251,8 @@ public sealed class CharacterFigure : Behaviour
         FigureParts.Mesh(spine, "Chest", box, new Vector3(0, 0.22f, 0), new Vector3(0.34f, 0.42f, 0.2f), shirtColor);
         FigureParts.Mesh(spine, "Sash", PrimitiveShape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(0.35f, 0.1f, 0.25f), sashColor);
         var vest = P(spine, "Vest", Vector3.Zero);
-        FigureParts.Mesh(vest, "Left", box, new Vector3(-0.095f, 0.245f, 0), new Vector3(0.15f, 0.35f, 0.215f), vestColor);
-        FigureParts.Mesh(vest, "Right", box, new Vector3(0.095f, 0.245f, 0), new Vector3(0.15f, 0.35f, 0.215f), vestColor);
+        FigureParts.Mesh(vest, "Left", box, new Vector3(-0.095f, 0.245f, 0), new Vector3(0.162f, 0.35f, 0.215f), vestColor);
+        FigureParts.Mesh(vest, "Right", box, new Vector3(0.095f, 0.245f, 0), new Vector3(0.162f, 0.35f, 0.215f), vestColor);
         FigureParts.Mesh(vest, "Back", box, new Vector3(0, 0.245f, -0.1f), new Vector3(0.3f, 0.35f, 0.02f), vestColor);
         vest.gameObject.SetActive(wearsVest);
 
