@@ -18,6 +18,11 @@ public sealed class ServiceSettings
     public float adSeconds = 5f;
     /// <summary>Seconds of real time the stand-in takes to answer a load.</summary>
     public float adLoadSeconds = 0.5f;
+    /// <summary>Address of the battle hub; the first player to search binds it.</summary>
+    public string battleHost = "127.0.0.1";
+    public int battlePort = 9050;
+    /// <summary>Shared by the players of one game so strangers' packets are refused.</summary>
+    public string battleKey = "kervan-battle";
 
     private static ServiceSettings? current;
 

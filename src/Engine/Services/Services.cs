@@ -5,6 +5,7 @@ public static class Services
 {
     private static IAdService? ads;
     private static ISocialService? social;
+    private static IMultiplayerService? multiplayer;
 
     /// <summary>Answers of the services arrive through this queue, on the main thread.</summary>
     public static MainThreadQueue Queue
@@ -34,11 +35,28 @@ public static class Services
         set => social = value;
     }
 
+    /// <summary>The battle service; it is polled once a frame on the main thread.</summary>
+    public static IMultiplayerService Multiplayer
+    {
+        get
+        {
+            if (multiplayer is null)
+            {
+                multiplayer = new LanMatchService();
+                World.Current.AddSystem(new MultiplayerPump(multiplayer));
+            }
+            return multiplayer;
+        }
+        set => multiplayer = value;
+    }
+
     /// <summary>Forgets the services (a fresh world in tests makes new stand-ins).</summary>
     public static void Reset()
     {
         ads = null;
         social = null;
+        if (multiplayer is LanMatchService lan) lan.Shutdown();
+        multiplayer = null;
         ServiceSettings.Set(null);
     }
 }

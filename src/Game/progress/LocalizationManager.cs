@@ -1,0 +1,88 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Key-to-text lookup in the interface language in use, built from a ten-language text file of the
+/// content folder. One manager lives across level loads; a key it lacks shows as itself.
+/// </summary>
+public sealed class LocalizationManager : Behaviour
+{
+    public static LocalizationManager? instance;
+
+    public bool isReady;
+    public Dictionary<string, string>? localizedText;
+
+    protected override void Awake()
+    {
+        if (instance == null)
+        {
+            instance = this;
+            DontDestroyOnLoad(gameObject);
+        }
+        else if (instance != this)
+        {
+            Destroy(gameObject);
+        }
+    }
+
+    /// <summary>Builds the table from a file of the content folder; a file that does not parse leaves the old table.</summary>
+    public void LoadLocalizedText(string fileName)
+    {
+        string? path = TextFiles.PathIn(Paths.ContentPath, fileName ?? "");
+        if (path is null) return;
+        var data = TextFiles.ReadJson<LocalizationData3>(path);
+        if (data?.items is null)
+        {
+            if (data is not null) Debug.Log("loaded data from json is null. file: " + path);
+            return;
+        }
+
+        var table = new Dictionary<string, string>(data.items.Length);
+        var language = StartupManager.gameLanguage;
+        foreach (var item in data.items)
+        {
+            if (item is null || string.IsNullOrEmpty(item.key))
+            {
+                Debug.Log("Text item without a key skipped in: " + path);
+                continue;
+            }
+            if (!table.TryAdd(item.key, TextOf(item, language) ?? ""))
+                Debug.Log("Key: " + item.key + " duplicated");
+        }
+        localizedText = table;
+        isReady = true;
+    }
+
+    public string GetLocalizedValue(string key)
+    {
+        if (key is null) return "";
+        return localizedText is not null && localizedText.TryGetValue(key, out var text) ? text : key;
+    }
+
+    public bool GetIsReady() => isReady;
+
+    public string Reverse(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return text ?? "";
+        var chars = text.ToCharArray();
+        Array.Reverse(chars);
+        return new string(chars);
+    }
+
+    /// <summary>The column a language reads: its own where the file has one, English otherwise (Arabic included).</summary>
+    public static string TextOf(LocalizationItem3 item, SystemLanguage language) => language switch
+    {
+        SystemLanguage.Turkish => item.value_tur,
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => item.value_chi,
+        SystemLanguage.Indonesian => item.value_indo,
+        SystemLanguage.Japanese => item.value_jap,
+        SystemLanguage.Korean => item.value_kor,
+        SystemLanguage.Portuguese => item.value_por,
+        SystemLanguage.Russian => item.value_rus,
+        SystemLanguage.Spanish => item.value_spa,
+        _ => item.value_eng,
+    };
+
+    internal static void ResetStatics() => instance = null;
+}
