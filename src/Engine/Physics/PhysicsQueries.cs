@@ -57,7 +57,7 @@ internal sealed class PhysicsQueries
     {
         hits.Clear();
         if (Begin(from, along, maxDistance, layerMask, triggers, all: true)) CastRay(out _, out _, out _);
-        hits.Sort(HitsByDistance.Instance);
+        SortByDistance(hits);
         return hits;
     }
 
@@ -76,7 +76,7 @@ internal sealed class PhysicsQueries
         hits.Clear();
         if (!(radius > 0f)) return RaycastAll(from, along, maxDistance, layerMask, triggers);
         if (Begin(from, along, maxDistance, layerMask, triggers, all: true)) CastSphere(radius, out _, out _, out _, out _);
-        hits.Sort(HitsByDistance.Instance);
+        SortByDistance(hits);
         return hits;
     }
 
@@ -293,10 +293,19 @@ internal sealed class PhysicsQueries
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(d));
     }
 
-    private sealed class HitsByDistance : IComparer<RaycastHit>
+    /// <summary>Hit lists are short; an insertion sort keeps them allocation-free.</summary>
+    private static void SortByDistance(List<RaycastHit> list)
     {
-        public static readonly HitsByDistance Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y) => x.distance.CompareTo(y.distance);
+        for (int i = 1; i < list.Count; i++)
+        {
+            var hit = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].distance > hit.distance)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = hit;
+        }
     }
 }

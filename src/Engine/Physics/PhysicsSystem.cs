@@ -124,14 +124,8 @@ public sealed class PhysicsSystem : IWorldSystem
         }
         foreach (var body in bodies)
         {
-            var t = body.transform;
+            FollowTransform(body);
             var jb = body.jitter;
-            if (t.version != body.syncedVersion)
-            {
-                jb.Position = t.position.ToJ();
-                jb.Orientation = t.rotation.ToJ();
-                body.syncedVersion = t.version;
-            }
             foreach (var c in body.colliders)
             {
                 if (c.transform.version == c.builtVersion) continue;
@@ -379,6 +373,7 @@ public sealed class PhysicsSystem : IWorldSystem
         {
             target = rb.body!;
             target.colliders.Add(c);
+            FollowTransform(target);
         }
         else
         {
@@ -422,6 +417,16 @@ public sealed class PhysicsSystem : IWorldSystem
         c.builtVersion = t.version;
         if (!target.IsStatic) QueueMass(target);
         SetTrigger(c, c.isTrigger);
+    }
+
+    /// <summary>A script moved the body's transform since the body was last synced: the body teleports there.</summary>
+    private static void FollowTransform(PhysicsBody body)
+    {
+        var t = body.transform;
+        if (t.version == body.syncedVersion) return;
+        body.jitter.Position = t.position.ToJ();
+        body.jitter.Orientation = t.rotation.ToJ();
+        body.syncedVersion = t.version;
     }
 
     private void Detach(Collider c)
