@@ -78,6 +78,9 @@ public sealed class PhysicsSystem : IWorldSystem
 
     internal static PhysicsSystem Current => For(World.Current);
 
+    /// <summary>False once a newer world replaced this one and the solver's memory was freed.</summary>
+    internal bool IsLive => !disposed;
+
     /// <summary>Bodies under physics (each rigid body, plus one static carrier per collider without one).</summary>
     public int BodyCount => bodies.Count + statics.Count;
 
@@ -109,6 +112,7 @@ public sealed class PhysicsSystem : IWorldSystem
         foreach (var body in statics)
         {
             var c = body.staticOwner!;
+            NoticeLayer(c);
             var t = c.transform;
             if (t.version == c.builtVersion) continue;
             Vector3 p = t.position;
@@ -128,6 +132,7 @@ public sealed class PhysicsSystem : IWorldSystem
             var jb = body.jitter;
             foreach (var c in body.colliders)
             {
+                NoticeLayer(c);
                 if (c.transform.version == c.builtVersion) continue;
                 var toBody = c.transform.localToWorldMatrix * JitterConvert.InversePose(jb.Position.ToN(), jb.Orientation.ToN());
                 if (Same(toBody, c.builtToBody)) c.builtVersion = c.transform.version;
@@ -266,6 +271,18 @@ public sealed class PhysicsSystem : IWorldSystem
     }
 
     internal int NextQueryMark() => ++queryMark;
+
+    /// <summary>Layer pairs changed: contacts between pairs that no longer collide must go now, not when they part.</summary>
+    internal void IgnoreLayers(int a, int b, bool ignore)
+    {
+        layers.Ignore(a, b, ignore);
+        if (disposed) return;
+        foreach (var body in bodies)
+        {
+            body.jitter.ClearContactCache();
+            body.jitter.SetActivationState(true);
+        }
+    }
 
     // ---- the step ----
 
@@ -415,8 +432,19 @@ public sealed class PhysicsSystem : IWorldSystem
         }
         c.builtToBody = toBody;
         c.builtVersion = t.version;
+        c.builtLayer = c.gameObject.layer;
         if (!target.IsStatic) QueueMass(target);
         SetTrigger(c, c.isTrigger);
+    }
+
+    /// <summary>An object moved to another layer: its contacts are made again under the new layer's rules.</summary>
+    private static void NoticeLayer(Collider c)
+    {
+        int layer = c.gameObject.layer;
+        if (layer == c.builtLayer) return;
+        c.builtLayer = layer;
+        c.body?.jitter.ClearContactCache();
+        c.body?.jitter.SetActivationState(true);
     }
 
     /// <summary>A script moved the body's transform since the body was last synced: the body teleports there.</summary>
