@@ -2,17 +2,22 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Turns the devices' state into this frame's held, pressed and released keys and touches.</summary>
+/// <summary>Turns the devices' state into this frame's held, pressed and released keys, named axes and buttons, and touches.</summary>
 public sealed class InputSystem : IWorldSystem
 {
+    /// <summary>The finger id the mouse gets in phone mode.</summary>
+    public const int MouseFingerId = 0;
+
     public readonly InputFrame Devices = new();
     private readonly bool[] held = new bool[(int)KeyCode.Max];
     private readonly bool[] previous = new bool[(int)KeyCode.Max];
     private readonly List<Touch> touches = new();
+    private readonly List<Touch> incoming = new();
+    private List<Touch> fingersDown = new();
+    private List<Touch> fingersDownNext = new();
     private Vector2 lastMouse;
-    private bool mouseTouchDown;
-    private Vector2 mouseTouchStart;
     private int frameOfState = -1;
+    private NamedInputs? named;
 
     public IInputBackend? Backend { get; set; }
 
@@ -25,56 +30,94 @@ public sealed class InputSystem : IWorldSystem
     public string Typed { get; private set; } = "";
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>The named axes and buttons; content/Input.json unless a map was set.</summary>
+    public InputMap Map
+    {
+        get => Named.Map;
+        set => named = new NamedInputs(value);
+    }
+
+    private NamedInputs Named => named ??= new NamedInputs(InputMap.LoadDefault());
+
     public void BeginFrame()
     {
         Backend?.Poll(Devices);
         Array.Copy(held, previous, held.Length);
         Array.Copy(Devices.keys, held, held.Length);
-        MouseDelta = Devices.mouseDelta != Vector2.Zero ? Devices.mouseDelta : Devices.mousePosition - lastMouse;
+        var mouseMove = Devices.mousePosition - lastMouse;
+        MouseDelta = Devices.mouseDelta != Vector2.Zero ? Devices.mouseDelta : mouseMove;
         Devices.mouseDelta = Vector2.Zero;
         lastMouse = Devices.mousePosition;
         MousePosition = Devices.mousePosition;
         Scroll = Devices.mouseScroll;
         Devices.mouseScroll = Vector2.Zero;
-        Typed = Devices.typed.ToString();
+        Typed = Devices.typed.Length == 0 ? "" : Devices.typed.ToString();
         Devices.typed.Clear();
         BuildTouches();
+        Named.Update(this, World.Current.Time.unscaledDeltaTime);
         frameOfState = World.Current.Time.frameCount;
     }
 
+    /// <summary>
+    /// Phases come from comparing the fingers down now with last frame's: a new finger began, a
+    /// known one moved or stayed, a lifted or vanished one ended. The backend only says where
+    /// fingers are (and marks lifted ones Ended); a finger down and up between two frames is
+    /// reported as began, then ended on the next frame.
+    /// </summary>
     private void BuildTouches()
     {
         touches.Clear();
-        touches.AddRange(Devices.touches);
-        // Ended and cancelled fingers are reported for one frame, then forgotten.
-        Devices.touches.RemoveAll(static t => t.phase is TouchPhase.Ended or TouchPhase.Canceled);
-        for (int i = 0; i < Devices.touches.Count; i++)
+        incoming.Clear();
+        incoming.AddRange(Devices.touches);
+        if (MouseActsAsTouch)
+        {
+            bool down = held[(int)KeyCode.Mouse0];
+            if (down || IndexOf(fingersDown, MouseFingerId) >= 0)
+                incoming.Add(new Touch { fingerId = MouseFingerId, position = MousePosition, phase = down ? TouchPhase.Stationary : TouchPhase.Ended });
+        }
+        fingersDownNext.Clear();
+        foreach (var t in incoming)
+        {
+            bool lifted = t.phase is TouchPhase.Ended or TouchPhase.Canceled;
+            int known = IndexOf(fingersDown, t.fingerId);
+            var now = t;
+            now.tapCount = t.tapCount > 0 ? t.tapCount : 1;
+            if (known < 0)
+            {
+                now.phase = TouchPhase.Began;
+                now.deltaPosition = Vector2.Zero;
+                fingersDownNext.Add(now);
+            }
+            else
+            {
+                now.deltaPosition = t.position - fingersDown[known].position;
+                now.phase = lifted ? t.phase : now.deltaPosition == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                if (!lifted) fingersDownNext.Add(now);
+            }
+            touches.Add(now);
+        }
+        // A finger the backend dropped without lifting it ends where it was last seen.
+        foreach (var old in fingersDown)
+        {
+            if (IndexOf(incoming, old.fingerId) >= 0) continue;
+            var end = old;
+            end.phase = TouchPhase.Ended;
+            end.deltaPosition = Vector2.Zero;
+            touches.Add(end);
+        }
+        // Lifted fingers whose end has now been reported are forgotten.
+        for (int i = Devices.touches.Count - 1; i >= 0; i--)
         {
             var t = Devices.touches[i];
-            if (t.phase == TouchPhase.Began || t.phase == TouchPhase.Moved) t.phase = TouchPhase.Stationary;
-            t.deltaPosition = Vector2.Zero;
-            Devices.touches[i] = t;
+            if (t.phase is TouchPhase.Ended or TouchPhase.Canceled && IndexOf(fingersDown, t.fingerId) >= 0) Devices.touches.RemoveAt(i);
         }
-        if (!MouseActsAsTouch) return;
-        bool down = held[(int)KeyCode.Mouse0];
-        bool wasDown = previous[(int)KeyCode.Mouse0];
-        if (down && !wasDown)
-        {
-            mouseTouchDown = true;
-            mouseTouchStart = MousePosition;
-            touches.Add(new Touch { fingerId = 0, position = MousePosition, phase = TouchPhase.Began, tapCount = 1 });
-        }
-        else if (down && mouseTouchDown)
-        {
-            var delta = MouseDelta;
-            touches.Add(new Touch { fingerId = 0, position = MousePosition, deltaPosition = delta, phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, tapCount = 1 });
-        }
-        else if (!down && wasDown && mouseTouchDown)
-        {
-            mouseTouchDown = false;
-            touches.Add(new Touch { fingerId = 0, position = MousePosition, deltaPosition = MouseDelta, phase = TouchPhase.Ended, tapCount = 1 });
-        }
-        _ = mouseTouchStart;
+        (fingersDown, fingersDownNext) = (fingersDownNext, fingersDown);
+    }
+
+    private static int IndexOf(List<Touch> list, int fingerId)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].fingerId == fingerId) return i;
+        return -1;
     }
 
     public bool Held(KeyCode k) => held[(int)k];
@@ -94,6 +137,18 @@ public sealed class InputSystem : IWorldSystem
             if (held[i]) return true;
         return false;
     }
+
+    /// <summary>A gamepad axis by its device name ("LeftX", "DPadY", ...), 0 when the pad has none.</summary>
+    public float GamepadAxis(string name) => Devices.gamepadAxes.TryGetValue(name, out float v) ? v : 0f;
+
+    public float Axis(string name) => Named.Axis(name);
+    public float AxisRaw(string name) => Named.AxisRaw(name);
+    public bool Button(string name) => Named.Button(name);
+    public bool ButtonDown(string name) => Named.ButtonDown(name);
+    public bool ButtonUp(string name) => Named.ButtonUp(name);
+
+    /// <summary>Sets every smoothed axis back to 0.</summary>
+    public void ResetAxes() => named?.Reset();
 
     internal int FrameOfState => frameOfState;
 }

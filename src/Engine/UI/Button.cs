@@ -1,7 +1,10 @@
 namespace Engine;
 
-/// <summary>A button: press and release events, and a click when released over it.</summary>
-public sealed class Button : Selectable
+/// <summary>
+/// A button: press and release events, and a click when released over it. On-screen game buttons
+/// that act on press derive from it and override <see cref="OnPointerDown"/> and <see cref="OnPointerUp"/>.
+/// </summary>
+public class Button : Selectable
 {
     public UIEvent onClick = new();
     /// <summary>The pointer went down on it (on-screen game buttons act on press).</summary>
@@ -12,15 +15,15 @@ public sealed class Button : Selectable
     /// <summary>The label on the button (first text among its children), or null.</summary>
     public Text? Label => gameObject.GetComponentInChildren<Text>(true);
 
-    internal override void PointerDown(PointerState p) => onPress.Invoke(gameObject);
+    protected internal override void OnPointerDown(PointerEvent e) => onPress.Invoke(gameObject);
 
-    internal override void PointerUp(PointerState p, bool inside)
+    protected internal override void OnPointerUp(PointerEvent e)
     {
         onRelease.Invoke(gameObject);
-        if (inside && IsInteractable()) onClick.Invoke(gameObject);
+        if (e.inside && IsInteractable()) onClick.Invoke(gameObject);
     }
 
-    internal override void Submit()
+    protected internal override void OnSubmit()
     {
         if (!IsInteractable()) return;
         onPress.Invoke(gameObject);
@@ -29,5 +32,5 @@ public sealed class Button : Selectable
     }
 
     /// <summary>Clicks it from code, as a pointer press and release over it would.</summary>
-    public void Click() => Submit();
+    public void Click() => OnSubmit();
 }

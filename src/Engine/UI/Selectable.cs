@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>A control the pointer, the keyboard and a gamepad can use: button, toggle, slider, text field.</summary>
+/// <summary>
+/// A control the pointer, the keyboard and a gamepad can use: button, toggle, slider, text field.
+/// Game controls derive from one and override the pointer and submit calls they need.
+/// </summary>
 public abstract class Selectable : Behaviour
 {
     public bool interactable = true;
@@ -10,18 +13,27 @@ public abstract class Selectable : Behaviour
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
     public Color highlightedColor = new(0.96f, 0.96f, 0.96f);
     public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
+    public NavigationMode navigation = NavigationMode.Automatic;
+    /// <summary>Explicit neighbours for the keyboard and gamepad; unset ones are found by position.</summary>
+    public Selectable? selectOnUp;
+    public Selectable? selectOnDown;
+    public Selectable? selectOnLeft;
+    public Selectable? selectOnRight;
 
-    /// <summary>Under the pointer now.</summary>
+    /// <summary>Under the mouse now.</summary>
     public bool IsHovered { get; internal set; }
-    /// <summary>Pressed and not yet released.</summary>
+    /// <summary>Pressed by a pointer and not yet released.</summary>
     public bool IsPressed { get; internal set; }
+    /// <summary>The control the keyboard and gamepad act on.</summary>
+    public bool IsSelected => UISystem.Selected == this;
 
-    public bool IsInteractable() => interactable && isActiveAndEnabled;
+    /// <summary>Usable now: interactable, enabled on an active object, and no canvas group above turns it off.</summary>
+    public bool IsInteractable() => interactable && isActiveAndEnabled && CanvasGroup.AllowsInteraction(transform);
 
     public RectTransform? rectTransform => gameObject.GetComponent<RectTransform>();
 
     /// <summary>The tint the target picture gets this frame.</summary>
-    public Color CurrentTint => !IsInteractable() ? disabledColor : IsPressed ? pressedColor : IsHovered || UISystem.Selected == this ? highlightedColor : normalColor;
+    public Color CurrentTint => !IsInteractable() ? disabledColor : IsPressed ? pressedColor : IsHovered || IsSelected ? highlightedColor : normalColor;
 
     protected internal override void Awake()
     {
@@ -41,14 +53,22 @@ public abstract class Selectable : Behaviour
     /// <summary>Makes this the control the keyboard and gamepad act on.</summary>
     public void Select() => UISystem.Selected = this;
 
-    internal virtual void PointerDown(PointerState p) { }
-    internal virtual void PointerDrag(PointerState p) { }
-    internal virtual void PointerUp(PointerState p, bool inside) { }
-    /// <summary>The submit key (Return, Space, gamepad A) on the selected control.</summary>
-    internal virtual void Submit() { }
-    /// <summary>Left or right on the selected control (sliders); true when it used the move.</summary>
-    internal virtual bool Move(int direction) => false;
-}
+    /// <summary>The neighbour the keyboard reaches in that direction, or null to stay.</summary>
+    public Selectable? FindSelectableOn(MoveDirection direction) => UISystem.FindNeighbour(this, direction);
 
-/// <summary>Where the pointer is for a control.</summary>
-internal readonly record struct PointerState(System.Numerics.Vector2 position);
+    /// <summary>A pointer went down on it (only when it is interactable).</summary>
+    protected internal virtual void OnPointerDown(PointerEvent e) { }
+    /// <summary>The pointer that pressed it moved while held.</summary>
+    protected internal virtual void OnDrag(PointerEvent e) { }
+    /// <summary>The pointer that pressed it was released, over it or not (<see cref="PointerEvent.inside"/>).</summary>
+    protected internal virtual void OnPointerUp(PointerEvent e) { }
+    /// <summary>The submit key (Return, Space, gamepad A) on the selected control.</summary>
+    protected internal virtual void OnSubmit() { }
+    /// <summary>A navigation step on the selected control; true when the control used it (a slider's left and right).</summary>
+    protected internal virtual bool OnMove(MoveDirection direction) => false;
+    protected internal virtual void OnSelect() { }
+    protected internal virtual void OnDeselect() { }
+
+    /// <summary>True while a level is being built, when value setters stay silent.</summary>
+    internal static bool Building => World.Current.building > 0;
+}

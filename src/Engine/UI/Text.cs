@@ -16,5 +16,8 @@ public sealed class Text : Graphic
     public bool outline;
     public Color outlineColor = new(0, 0, 0, 0.75f);
 
+    /// <summary>Where a text field's caret stands (a character index), drawn as a thin bar; -1 for none.</summary>
+    [RuntimeOnly] public int caretIndex = -1;
+
     public Text() => raycastTarget = false;
 }

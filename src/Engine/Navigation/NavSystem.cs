@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The walkable map of the running level and the agents on it. The map is baked when a level has
+/// loaded (at the first query or frame after it, so every facility has seen the level), and can be
+/// baked again with <see cref="Bake"/> after objects were built in code.
+/// </summary>
+public sealed class NavSystem : IWorldSystem
+{
+    private readonly World world;
+    private NavMap? map;
+    private bool bakeDue;
+    private int bakedFor;
+    internal readonly NavPathFinder finder = new();
+    internal readonly List<NavMeshAgent> agents = new();
+    internal readonly NavAgentGrid grid = new();
+
+    public NavSystem(World world)
+    {
+        this.world = world;
+        bakedFor = world.Levels.Active.buildIndex;
+    }
+
+    /// <summary>The system of the running world, if it has one.</summary>
+    public static NavSystem? Current => World.Current.GetSystem<NavSystem>();
+
+    /// <summary>Where ground and obstacles come from; the physics queries unless replaced.</summary>
+    public INavGeometry Geometry { get; set; } = new PhysicsNavGeometry();
+
+    /// <summary>Most map nodes one path search expands.</summary>
+    public int MaxSearchNodes
+    {
+        get => finder.MaxExpanded;
+        set => finder.MaxExpanded = Math.Max(1, value);
+    }
+
+    /// <summary>False while a level is loading and before the first bake.</summary>
+    public bool IsReady => Map is not null;
+
+    /// <summary>Walkable cells (surfaces) of the current map.</summary>
+    public int WalkableCells => map?.NodeCount ?? 0;
+
+    /// <summary>Nodes the last path search expanded.</summary>
+    public int LastSearchExpanded => finder.LastExpanded;
+
+    /// <summary>A level has been swapped in but its map is not baked yet.</summary>
+    internal bool Pending => bakeDue || world.Levels.Active.buildIndex != bakedFor;
+
+    /// <summary>The map agents and queries use, or null while there is none (or it belongs to the level before).</summary>
+    internal NavMap? Map
+    {
+        get
+        {
+            if (bakeDue) Bake();
+            return world.Levels.Active.buildIndex == bakedFor ? map : null;
+        }
+    }
+
+    /// <summary>Bakes the map from <see cref="Geometry"/>, the level's <see cref="NavArea"/>s and its <see cref="NavBounds"/>.</summary>
+    public void Bake()
+    {
+        bakeDue = false;
+        bakedFor = world.Levels.Active.buildIndex;
+        var areas = world.Registry<NavArea>();
+        var bounds = world.Registry<NavBounds>();
+        NavBakeSettings settings;
+        if (bounds.Count > 0) settings = NavBakeSettings.From(bounds[0]);
+        else if (TryFindExtent(areas, out Vector3 min, out Vector3 max)) settings = NavBakeSettings.Default(min, max);
+        else
+        {
+            map = null;
+            Debug.Log("Walkable map: no ground found");
+            return;
+        }
+        var clock = Stopwatch.StartNew();
+        map = NavBaker.Bake(Geometry, settings, areas);
+        var c = CultureInfo.InvariantCulture;
+        Debug.Log($"Walkable map baked: {map.NodeCount} cells on a {map.width}x{map.depth} grid of {map.cellSize.ToString("0.##", c)} m in {clock.ElapsedMilliseconds} ms");
+    }
+
+    private bool TryFindExtent(List<NavArea> areas, out Vector3 min, out Vector3 max)
+    {
+        bool any = Geometry.TryGetExtent(out min, out max);
+        foreach (var a in areas)
+        {
+            if (!a.walkable) continue;
+            a.GetWorldBox(out Vector3 amin, out Vector3 amax);
+            min = any ? Vector3.Min(min, amin) : amin;
+            max = any ? Vector3.Max(max, amax) : amax;
+            any = true;
+        }
+        // A margin so edge cells and the probe start above the highest ground.
+        min -= new Vector3(1f, 1f, 1f);
+        max += new Vector3(1f, 2f, 1f);
+        return any;
+    }
+
+    void IWorldSystem.LevelLoaded(string path) => bakeDue = true;
+
+    void IWorldSystem.BeginFrame()
+    {
+        if (bakeDue) Bake();
+        grid.Rebuild(agents);
+    }
+
+    internal void Register(NavMeshAgent agent)
+    {
+        if (!agents.Contains(agent)) agents.Add(agent);
+    }
+
+    internal void Unregister(NavMeshAgent agent) => agents.Remove(agent);
+}
