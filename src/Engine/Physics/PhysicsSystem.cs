@@ -117,13 +117,13 @@ public sealed class PhysicsSystem : IWorldSystem
             if (t.version == c.builtVersion) continue;
             Vector3 p = t.position;
             Quaternion r = t.rotation;
-            if (!Same(t.localToWorldMatrix * JitterConvert.InversePose(p, r), c.builtToBody))
+            var toBody = t.localToWorldMatrix * JitterConvert.InversePose(p, r);
+            if (Finite(toBody) && !Same(toBody, c.builtToBody))
             {
                 MarkPending(c);
                 continue;
             }
-            body.jitter.Position = p.ToJ();
-            body.jitter.Orientation = r.ToJ();
+            TryPose(body, p, r);
             c.builtVersion = t.version;
         }
         foreach (var body in bodies)
@@ -135,6 +135,7 @@ public sealed class PhysicsSystem : IWorldSystem
                 NoticeLayer(c);
                 if (c.transform.version == c.builtVersion) continue;
                 var toBody = c.transform.localToWorldMatrix * JitterConvert.InversePose(jb.Position.ToN(), jb.Orientation.ToN());
+                if (!Finite(toBody)) continue;
                 if (Same(toBody, c.builtToBody)) c.builtVersion = c.transform.version;
                 else MarkPending(c);
             }
@@ -176,9 +177,8 @@ public sealed class PhysicsSystem : IWorldSystem
         var t = rb.transform;
         var jb = jitter.CreateRigidBody();
         rb.ApplyTo(jb);
-        jb.Position = t.position.ToJ();
-        jb.Orientation = t.rotation.ToJ();
         var body = new PhysicsBody(jb, rb, null) { syncedVersion = t.version, listIndex = bodies.Count };
+        TryPose(body, t.position, t.rotation);
         bodies.Add(body);
         rb.system = this;
         rb.body = body;
@@ -216,8 +216,7 @@ public sealed class PhysicsSystem : IWorldSystem
         var body = rb.body;
         if (body is null || disposed) return;
         var t = rb.transform;
-        body.jitter.Position = t.position.ToJ();
-        body.jitter.Orientation = t.rotation.ToJ();
+        TryPose(body, t.position, t.rotation);
         body.syncedVersion = t.version;
         body.jitter.SetActivationState(true);
     }
@@ -396,9 +395,8 @@ public sealed class PhysicsSystem : IWorldSystem
         {
             var jb = jitter.CreateRigidBody();
             jb.MotionType = MotionType.Static;
-            jb.Position = t.position.ToJ();
-            jb.Orientation = t.rotation.ToJ();
             target = new PhysicsBody(jb, null, c) { listIndex = statics.Count, syncedVersion = t.version };
+            TryPose(target, t.position, t.rotation);
             target.colliders.Add(c);
             statics.Add(target);
             c.carrier = target;
@@ -452,9 +450,24 @@ public sealed class PhysicsSystem : IWorldSystem
     {
         var t = body.transform;
         if (t.version == body.syncedVersion) return;
-        body.jitter.Position = t.position.ToJ();
-        body.jitter.Orientation = t.rotation.ToJ();
+        TryPose(body, t.position, t.rotation);
         body.syncedVersion = t.version;
+    }
+
+    /// <summary>A transform gone to NaN or infinity would poison the solver: such a body stays where it was, with one log line.</summary>
+    private static void TryPose(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        bool finite = float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
+            && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W);
+        if (finite)
+        {
+            body.jitter.Position = position.ToJ();
+            body.jitter.Orientation = rotation.ToJ();
+            return;
+        }
+        if (body.reportedBadPose) return;
+        body.reportedBadPose = true;
+        Debug.Log($"Physics: {body.transform.name} has no finite position or rotation ({position}, {rotation}); its body stays where it was");
     }
 
     private void Detach(Collider c)
@@ -534,6 +547,9 @@ public sealed class PhysicsSystem : IWorldSystem
         list.RemoveAt(last);
         body.listIndex = -1;
     }
+
+    private static bool Finite(in Matrix4x4 m)
+        => float.IsFinite(m.M11 + m.M12 + m.M13 + m.M21 + m.M22 + m.M23 + m.M31 + m.M32 + m.M33 + m.M41 + m.M42 + m.M43);
 
     private static bool Same(in Matrix4x4 a, in Matrix4x4 b)
     {

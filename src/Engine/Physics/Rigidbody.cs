@@ -134,6 +134,11 @@ public sealed class Rigidbody : Behaviour
         get => Sim is { } jb && !kinematic ? jb.Velocity.ToN() : restingVelocity;
         set
         {
+            if (!IsFinite(value))
+            {
+                Debug.Log($"Rigidbody on {name}: not a finite velocity {value}");
+                return;
+            }
             restingVelocity = value;
             if (Sim is not { } jb || kinematic) return;
             jb.Velocity = value.ToJ();
@@ -147,6 +152,11 @@ public sealed class Rigidbody : Behaviour
         get => Sim is { } jb && !kinematic ? jb.AngularVelocity.ToN() : restingSpin;
         set
         {
+            if (!IsFinite(value))
+            {
+                Debug.Log($"Rigidbody on {name}: not a finite angular velocity {value}");
+                return;
+            }
             restingSpin = value;
             if (Sim is not { } jb || kinematic) return;
             jb.AngularVelocity = value.ToJ();
@@ -204,6 +214,11 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Turns the body to <paramref name="target"/> at the next physics step (frozen rotation axes do not stop it).</summary>
     public void MoveRotation(Quaternion target)
     {
+        if (!(target.LengthSquared() > 1e-12f) || !float.IsFinite(target.LengthSquared()))
+        {
+            Debug.Log($"Rigidbody.MoveRotation on {name}: not a usable rotation {target}");
+            return;
+        }
         hasTurn = true;
         turnTarget = Quaternion.Normalize(target);
     }

@@ -274,4 +274,28 @@ public sealed class BodyTests
         EngineObject.Destroy(ball.gameObject);
         second.RunSeconds(0.1f);
     }
+
+    [Fact]
+    public void Broken_numbers_from_scripts_are_logged_and_leave_the_body_as_it_was()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        Debug.AddListener(log.Add);
+        Scene.Ground();
+        var ball = Scene.Ball("Ball", new Vector3(0f, 0.5f, 0f));
+        host.RunSeconds(0.2f);
+
+        ball.velocity = new Vector3(float.NaN, 0f, 0f);
+        ball.MovePosition(new Vector3(float.PositiveInfinity, 0f, 0f));
+        ball.MoveRotation(default);
+        ball.transform.position = new Vector3(float.NaN, 1f, 0f);
+        host.RunSeconds(0.2f);
+        ball.transform.position = new Vector3(2f, 0.5f, 0f);
+        host.RunSeconds(0.5f);
+        Debug.RemoveListener(log.Add);
+
+        Assert.Equal(2f, ball.position.X, 2);
+        Assert.Equal(0.5f, ball.position.Y, 1);
+        Assert.Equal(4, log.Count(l => l.Contains("finite") || l.Contains("usable")));
+    }
 }
