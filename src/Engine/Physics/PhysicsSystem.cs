@@ -81,9 +81,6 @@ public sealed class PhysicsSystem : IWorldSystem
     /// <summary>False once a newer world replaced this one and the solver's memory was freed.</summary>
     internal bool IsLive => !disposed;
 
-    /// <summary>Bodies under physics (each rigid body, plus one static carrier per collider without one).</summary>
-    public int BodyCount => bodies.Count + statics.Count;
-
     public void FixedStep(float dt)
     {
         if (disposed || !(dt > 0f)) return;

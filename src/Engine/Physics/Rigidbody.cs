@@ -192,10 +192,12 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>
-    /// Sends the body to <paramref name="target"/> in the next physics step (the last call before the
-    /// step wins). A dynamic body is carried there through the solver as a pending displacement
-    /// applied before the step: walls stop it, light bodies in the way are pushed, and gravity,
-    /// forces and its own velocity act in the same step as usual. Its velocity is left unchanged by
+    /// Sends the body to <paramref name="target"/> in the next physics step. A later call replaces an
+    /// earlier one, but <see cref="position"/> already answers with the pending target, so moves made as
+    /// <c>MovePosition(position + d)</c> add up. A dynamic body is carried there through the solver as a pending displacement
+    /// applied before the step: walls stop it, light bodies in the way are pushed, ground friction
+    /// takes a little off it (under 1 % for a character walking on a floor), and gravity, forces and
+    /// its own velocity act in the same step as usual. Its velocity is left unchanged by
     /// the move: afterwards it is what it would have been without the move, except that a wall that
     /// blocked the move does not bounce it back. A kinematic body moves exactly there within the
     /// step and pushes what is in the way. Use the transform (or <see cref="position"/>) to teleport.
