@@ -51,12 +51,13 @@ public sealed class BodyTests
 
         for (int i = 0; i < 10; i++)
         {
-            ball.MovePosition(ball.position + new Vector3(0f, 0f, 0.1f));
-            Assert.Equal(ball.position.Z, (i + 1) * 0.1f, 4);
+            ball.MovePosition(ball.position + new Vector3(0f, 0f, 0.05f));
+            ball.MovePosition(ball.position + new Vector3(0f, 0f, 0.05f));
+            Assert.Equal((i + 1) * 0.1f, ball.position.Z, 4);
             Scene.Steps(1);
         }
 
-        Assert.Equal(new Vector3(0.2f, 0f, 1f).X, ball.position.X, 3);
+        Assert.Equal(0.2f, ball.position.X, 3);
         Assert.Equal(1f, ball.position.Z, 3);
         Assert.Equal(1f, ball.velocity.X, 3);
         Assert.Equal(0f, ball.velocity.Z, 3);
