@@ -111,10 +111,11 @@ public partial class Hittable
 
     private void DropLoot(TPSGameController controller)
     {
-        int bullets = 0;
-        if (controller.enemiesDropBulletsMax > 0)
-            bullets = Engine.Random.Range(controller.enemiesDropBulletsMin, controller.enemiesDropBulletsMax + 1);
-        if ((bullets > 0 || stabbedKnives > 0) && controller.enemyDeathDropBox != null)
+        // Stuck knives come back only in a box, and only levels that drop bullets drop boxes.
+        int bullets = controller.enemiesDropBulletsMax > 0
+            ? Engine.Random.Range(controller.enemiesDropBulletsMin, controller.enemiesDropBulletsMax + 1)
+            : 0;
+        if (controller.enemiesDropBulletsMax > 0 && (bullets > 0 || stabbedKnives > 0) && controller.enemyDeathDropBox != null)
         {
             Vector3 at = hitCenter != null ? hitCenter.transform.position : transform.position;
             var box = Instantiate(controller.enemyDeathDropBox, at, Quaternion.Identity);
