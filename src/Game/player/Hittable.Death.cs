@@ -74,12 +74,12 @@ public partial class Hittable
             if (player.knifeThrowTarget == this)
             {
                 player.knifeThrowTarget = null;
-                if (player.anim != null) player.anim.SetBool("isThrowing", false);
+                if (player.anim != null) player.anim.SetBool(AnimParams.IsThrowing, false);
             }
             if (player.meGunner != null && player.meGunner.targetHittable == this)
             {
                 player.meGunner.targetHittable = null;
-                if (player.anim != null) player.anim.SetBool("isShooting", false);
+                if (player.anim != null) player.anim.SetBool(AnimParams.IsShooting, false);
             }
         }
 
@@ -203,7 +203,7 @@ public partial class Hittable
         isDead = false;
         HealthUpdated();
         if (anim != null) anim.enabled = true;
-        int playerLayer = LayerMask.NameToLayer("PlayerLayer");
+        int playerLayer = LayerMask.NameToLayer(LayerNames.PlayerLayer);
         foreach (var collider in GetComponentsInChildren<Collider>(true))
             if (collider.gameObject.layer != playerLayer) collider.enabled = false;
         foreach (var child in GetComponentsInChildren<Rigidbody>(true))
