@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>Marks the place the HUD compass points at while this component is enabled; the newest one wins.</summary>
 public partial class CompassTarget : Behaviour
 {
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var player = TPSGameController.thePlayer;
         if (player is null || !player.IsAlive) return;
@@ -14,7 +14,7 @@ public partial class CompassTarget : Behaviour
         if (player.isOnMapMode) player.MarkCompassTargetOnMap();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         var player = TPSGameController.thePlayer;
         if (player is null || !player.IsAlive) return;

@@ -11,13 +11,13 @@ public partial class Mover
     /// <summary>The factor that keeps the player's real speed in slow motion; 1 without a player controller.</summary>
     private float Concentration => meTPS is not null ? meTPS.concentrationMultiplier : 1f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         destinationPoint = transform.position;
         anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         myBody = GetComponent<Rigidbody>();
         meHittable = GetComponent<Hittable>();
-        meMultiGunner = FindMultiGunner();
+        meMultiGunner = GetComponent<MultiGunner>();
         meGunner = GetComponent<Gunner>();
         meTPS = GetComponent<ThirPersonCharacter>();
         lastMotion = Vector3.Zero;
@@ -27,7 +27,7 @@ public partial class Mover
         lastVelocity = Vector3.Zero;
     }
 
-    protected internal override void FixedUpdate() => PhysicsStep(Time.deltaTime);
+    protected override void FixedUpdate() => PhysicsStep(Time.deltaTime);
 
     private void PhysicsStep(float dt)
     {
@@ -139,13 +139,6 @@ public partial class Mover
         if (!Physics.Raycast(eye, dir, out RaycastHit hit, 0.5f, Layers.GetMask(FloorAndWalls))) return 100f;
         wallAngle = Vec.Angle(dir, hit.normal);
         return (Vector3.Distance(eye, hit.point) - 0.2f) * dt;
-    }
-
-    private Component? FindMultiGunner()
-    {
-        // The online fighter's gun is looked up by name so that this file does not depend on the battle code.
-        var type = TypeRegistry.Find("MultiGunner");
-        return type is null ? null : gameObject.GetComponent(type);
     }
 
     // Seams for the riding, climbing, platform and target-turning rules, each added in its own partial file.

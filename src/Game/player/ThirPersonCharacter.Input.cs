@@ -22,7 +22,7 @@ public partial class ThirPersonCharacter
     /// <summary>The mouse is a finger in phone mode; then its buttons and moves are touches, not mouse input.</summary>
     private static bool MouseIsFinger => Input.touchSupported;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         intentH = 0f;
         intentV = 0f;

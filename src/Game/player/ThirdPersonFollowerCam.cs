@@ -30,7 +30,7 @@ public partial class ThirdPersonFollowerCam : Behaviour
 
     public Vector3 StartingDiffVector => startingDiffVector;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         TakeOffset();
         if (TheGame.instance is not null) sensit = TheGame.instance.cameraSensitivity;
@@ -50,7 +50,7 @@ public partial class ThirdPersonFollowerCam : Behaviour
         startingDistance = startingDiffVector.Length();
     }
 
-    protected internal override void LateUpdate() => Place();
+    protected override void LateUpdate() => Place();
 
     /// <summary>Stands the camera on its orbit, looking at a point above the character, in front of any wall.</summary>
     public void Place()
