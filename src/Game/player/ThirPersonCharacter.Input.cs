@@ -560,11 +560,11 @@ public partial class ThirPersonCharacter
     public void HideTouchButtonsVisually()
     {
         touchButtonsHiddenOnce = true;
-        Deactivate(jumpButton);
-        Deactivate(dipcikButton);
-        Deactivate(crouchButton);
-        Deactivate(eyeButton);
-        Deactivate(mapButton);
+        DeactivateButton(jumpButton);
+        DeactivateButton(dipcikButton);
+        DeactivateButton(crouchButton);
+        DeactivateButton(eyeButton);
+        DeactivateButton(mapButton);
         var faint = new Color(1f, 1f, 1f, 0.05f);
         Tint(gunButton, faint);
         Tint(knifeButton, faint);
@@ -575,7 +575,7 @@ public partial class ThirPersonCharacter
         }
     }
 
-    private static void Deactivate(Button? b)
+    private static void DeactivateButton(Button? b)
     {
         if (b is not null && b.IsAlive) b.gameObject.SetActive(false);
     }
