@@ -423,7 +423,11 @@ public partial class ThirPersonCharacter
         float v2 = Input.GetAxis("Vertical2");
         if (isOnMapMode)
         {
-            if (mapCamera is not null) mapCamera.transform.position += new Vector3(h2 * MapPanSpeed * dt, 0f, -v2 * MapPanSpeed * dt);
+            if (mapCamera is null || !mapCamera.IsAlive) return;
+            mapCamera.transform.position += new Vector3(h2 * MapPanSpeed * dt, 0f, -v2 * MapPanSpeed * dt);
+            // The wheel zooms the map on a desktop as a pinch does on a phone: a notch is a tenth.
+            float wheel = Input.mouseScrollDelta.Y;
+            if (wheel != 0f) mapCamera.orthographicSize = MathF.Max(PinchSizeMin, mapCamera.orthographicSize * MathF.Pow(0.9f, wheel));
             return;
         }
         if (followerCam is null || !followerCam.IsAlive || Time.timeScale <= 0.1f) return;

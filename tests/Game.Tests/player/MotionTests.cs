@@ -24,7 +24,43 @@ public abstract class MotionTests : GameRun
 
     protected MotionTests()
     {
-        Application.targetFrameRate = 60;
+        ThirPersonCharacter.thereIsAKeyInput = false;
+        ThirPersonCharacter.thereIsAMouseInput = false;
+        RenderSettings.Reset();
+    }
+
+    public override void Dispose()
+    {
+        ThirPersonCharacter.thereIsAKeyInput = false;
+        ThirPersonCharacter.thereIsAMouseInput = false;
+        TPSGameController.thePlayer = null;
+        TPSGameController.instance = null;
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+        RenderSettings.Reset();
+        base.Dispose();
+    }
+
+    /// <summary>Phone mode: the mouse is the one finger, and taps are timed as on a phone.</summary>
+    protected void UsePhone()
+    {
+        Application.platform = RuntimePlatform.Android;
+        Host.Input.MouseActsAsTouch = true;
+    }
+
+    /// <summary>An on-screen button of the player at (x, y, w, h) in screen pixels.</summary>
+    protected PlayerControlButton TouchButton(string name, float x, float y, float w = 120f, float h = 120f)
+    {
+        var canvas = GameObject.Find("Canvas") ?? new GameObject("Canvas");
+        if (canvas.GetComponent<Canvas>() is null) canvas.AddComponent<Canvas>();
+        var go = new GameObject(name);
+        go.transform.SetParent(canvas.transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(w, h);
+        go.AddComponent<Image>();
+        return go.AddComponent<PlayerControlButton>();
     }
 
     /// <summary>Builds the place with the player's feet at <paramref name="feet"/>, facing +Z, then runs a frame so everything has started.</summary>
