@@ -29,6 +29,7 @@ public abstract class Collider : Behaviour
     /// <summary>Collider space to body space at the last build, and the transform version then.</summary>
     internal Matrix4x4 builtToBody;
     internal int builtVersion = -1;
+    internal int builtLayer;
     internal int queryMark;
     internal int triggerIndex = -1;
     internal Rigidbody? attached;
@@ -50,7 +51,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            if (!registered) return GetComponentInParent<Rigidbody>();
+            if (!IsLive) return GetComponentInParent<Rigidbody>();
             system!.Flush();
             return attached;
         }
@@ -61,7 +62,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            if (!registered) return new Bounds(transform.position, Vector3.Zero);
+            if (!IsLive) return new Bounds(transform.position, Vector3.Zero);
             system!.Flush();
             if (shapes.Count == 0) return new Bounds(transform.position, Vector3.Zero);
             var box = ShapeBox();
@@ -74,10 +75,12 @@ public abstract class Collider : Behaviour
     /// <summary>The point of the collider nearest to <paramref name="position"/>; the position itself when it lies inside (or the collider is disabled).</summary>
     public Vector3 ClosestPoint(Vector3 position)
     {
-        if (!registered) return position;
+        if (!IsLive) return position;
         system!.Flush();
         return system.queries.ClosestPoint(this, position);
     }
+
+    private bool IsLive => registered && system!.IsLive;
 
     protected internal sealed override void OnEnable() => PhysicsSystem.For(World.Current).Register(this);
 

@@ -33,7 +33,7 @@ public static class Physics
     }
 
     /// <summary>Makes two layers pass through each other (or collide again). Triggers between them stop reporting too.</summary>
-    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => PhysicsSystem.Current.layers.Ignore(layer1, layer2, ignore);
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => PhysicsSystem.Current.IgnoreLayers(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !PhysicsSystem.Current.layers.Collides(layer1, layer2);
 

@@ -18,6 +18,7 @@ internal sealed class PhysicsBody
     /// <summary>Index in the system's list of bodies or of static carriers.</summary>
     public int listIndex = -1;
     public bool massDirty;
+    public bool reportedBadPose;
 
     // Per-step bookkeeping of a pending move (see Rigidbody.MovePosition).
     public bool carrying;

@@ -78,8 +78,8 @@ public sealed class PhysicsSystem : IWorldSystem
 
     internal static PhysicsSystem Current => For(World.Current);
 
-    /// <summary>Bodies under physics (each rigid body, plus one static carrier per collider without one).</summary>
-    public int BodyCount => bodies.Count + statics.Count;
+    /// <summary>False once a newer world replaced this one and the solver's memory was freed.</summary>
+    internal bool IsLive => !disposed;
 
     public void FixedStep(float dt)
     {
@@ -109,17 +109,18 @@ public sealed class PhysicsSystem : IWorldSystem
         foreach (var body in statics)
         {
             var c = body.staticOwner!;
+            NoticeLayer(c);
             var t = c.transform;
             if (t.version == c.builtVersion) continue;
             Vector3 p = t.position;
             Quaternion r = t.rotation;
-            if (!Same(t.localToWorldMatrix * JitterConvert.InversePose(p, r), c.builtToBody))
+            var toBody = t.localToWorldMatrix * JitterConvert.InversePose(p, r);
+            if (Finite(toBody) && !Same(toBody, c.builtToBody))
             {
                 MarkPending(c);
                 continue;
             }
-            body.jitter.Position = p.ToJ();
-            body.jitter.Orientation = r.ToJ();
+            TryPose(body, p, r);
             c.builtVersion = t.version;
         }
         foreach (var body in bodies)
@@ -128,8 +129,10 @@ public sealed class PhysicsSystem : IWorldSystem
             var jb = body.jitter;
             foreach (var c in body.colliders)
             {
+                NoticeLayer(c);
                 if (c.transform.version == c.builtVersion) continue;
                 var toBody = c.transform.localToWorldMatrix * JitterConvert.InversePose(jb.Position.ToN(), jb.Orientation.ToN());
+                if (!Finite(toBody)) continue;
                 if (Same(toBody, c.builtToBody)) c.builtVersion = c.transform.version;
                 else MarkPending(c);
             }
@@ -171,9 +174,8 @@ public sealed class PhysicsSystem : IWorldSystem
         var t = rb.transform;
         var jb = jitter.CreateRigidBody();
         rb.ApplyTo(jb);
-        jb.Position = t.position.ToJ();
-        jb.Orientation = t.rotation.ToJ();
         var body = new PhysicsBody(jb, rb, null) { syncedVersion = t.version, listIndex = bodies.Count };
+        TryPose(body, t.position, t.rotation);
         bodies.Add(body);
         rb.system = this;
         rb.body = body;
@@ -211,8 +213,7 @@ public sealed class PhysicsSystem : IWorldSystem
         var body = rb.body;
         if (body is null || disposed) return;
         var t = rb.transform;
-        body.jitter.Position = t.position.ToJ();
-        body.jitter.Orientation = t.rotation.ToJ();
+        TryPose(body, t.position, t.rotation);
         body.syncedVersion = t.version;
         body.jitter.SetActivationState(true);
     }
@@ -266,6 +267,18 @@ public sealed class PhysicsSystem : IWorldSystem
     }
 
     internal int NextQueryMark() => ++queryMark;
+
+    /// <summary>Layer pairs changed: contacts between pairs that no longer collide must go now, not when they part.</summary>
+    internal void IgnoreLayers(int a, int b, bool ignore)
+    {
+        layers.Ignore(a, b, ignore);
+        if (disposed) return;
+        foreach (var body in bodies)
+        {
+            body.jitter.ClearContactCache();
+            body.jitter.SetActivationState(true);
+        }
+    }
 
     // ---- the step ----
 
@@ -379,9 +392,8 @@ public sealed class PhysicsSystem : IWorldSystem
         {
             var jb = jitter.CreateRigidBody();
             jb.MotionType = MotionType.Static;
-            jb.Position = t.position.ToJ();
-            jb.Orientation = t.rotation.ToJ();
             target = new PhysicsBody(jb, null, c) { listIndex = statics.Count, syncedVersion = t.version };
+            TryPose(target, t.position, t.rotation);
             target.colliders.Add(c);
             statics.Add(target);
             c.carrier = target;
@@ -415,8 +427,19 @@ public sealed class PhysicsSystem : IWorldSystem
         }
         c.builtToBody = toBody;
         c.builtVersion = t.version;
+        c.builtLayer = c.gameObject.layer;
         if (!target.IsStatic) QueueMass(target);
         SetTrigger(c, c.isTrigger);
+    }
+
+    /// <summary>An object moved to another layer: its contacts are made again under the new layer's rules.</summary>
+    private static void NoticeLayer(Collider c)
+    {
+        int layer = c.gameObject.layer;
+        if (layer == c.builtLayer) return;
+        c.builtLayer = layer;
+        c.body?.jitter.ClearContactCache();
+        c.body?.jitter.SetActivationState(true);
     }
 
     /// <summary>A script moved the body's transform since the body was last synced: the body teleports there.</summary>
@@ -424,9 +447,24 @@ public sealed class PhysicsSystem : IWorldSystem
     {
         var t = body.transform;
         if (t.version == body.syncedVersion) return;
-        body.jitter.Position = t.position.ToJ();
-        body.jitter.Orientation = t.rotation.ToJ();
+        TryPose(body, t.position, t.rotation);
         body.syncedVersion = t.version;
+    }
+
+    /// <summary>A transform gone to NaN or infinity would poison the solver: such a body stays where it was, with one log line.</summary>
+    private static void TryPose(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        bool finite = float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
+            && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W);
+        if (finite)
+        {
+            body.jitter.Position = position.ToJ();
+            body.jitter.Orientation = rotation.ToJ();
+            return;
+        }
+        if (body.reportedBadPose) return;
+        body.reportedBadPose = true;
+        Debug.Log($"Physics: {body.transform.name} has no finite position or rotation ({position}, {rotation}); its body stays where it was");
     }
 
     private void Detach(Collider c)
@@ -506,6 +544,9 @@ public sealed class PhysicsSystem : IWorldSystem
         list.RemoveAt(last);
         body.listIndex = -1;
     }
+
+    private static bool Finite(in Matrix4x4 m)
+        => float.IsFinite(m.M11 + m.M12 + m.M13 + m.M21 + m.M22 + m.M23 + m.M31 + m.M32 + m.M33 + m.M41 + m.M42 + m.M43);
 
     private static bool Same(in Matrix4x4 a, in Matrix4x4 b)
     {

@@ -30,6 +30,9 @@ public sealed class Rigidbody : Behaviour
     internal bool hasTurn;
     internal Quaternion turnTarget;
 
+    /// <summary>The solver's body, unless the body is off or belongs to a world that has finished.</summary>
+    private Jitter2.Dynamics.RigidBody? Sim => body is not null && system is { IsLive: true } ? body.jitter : null;
+
     /// <summary>Mass in kilograms (default 1); it does not follow from the colliders' sizes.</summary>
     public float mass
     {
@@ -42,7 +45,7 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
             bodyMass = value;
-            if (body is not null) system!.QueueMass(body);
+            if (Sim is not null) system!.QueueMass(body!);
         }
     }
 
@@ -66,7 +69,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             gravity = value;
-            if (body is not null) body.jitter.AffectedByGravity = value;
+            if (Sim is { } jb) jb.AffectedByGravity = value;
         }
     }
 
@@ -78,18 +81,18 @@ public sealed class Rigidbody : Behaviour
         {
             if (kinematic == value) return;
             kinematic = value;
-            if (body is null) return;
-            body.jitter.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (Sim is not { } jb) return;
+            jb.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             if (value)
             {
-                body.jitter.Velocity = default;
-                body.jitter.AngularVelocity = default;
+                jb.Velocity = default;
+                jb.AngularVelocity = default;
             }
             else
             {
-                system!.QueueMass(body);
+                system!.QueueMass(body!);
             }
-            body.jitter.SetActivationState(true);
+            jb.SetActivationState(true);
         }
     }
 
@@ -100,7 +103,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             frozen = value;
-            if (body is not null) body.jitter.AllowedMotion = ToMotionAxes(value);
+            if (Sim is { } jb) jb.AllowedMotion = ToMotionAxes(value);
         }
     }
 
@@ -119,35 +122,45 @@ public sealed class Rigidbody : Behaviour
         {
             if (collides == value) return;
             collides = value;
-            if (body is null) return;
-            body.jitter.ClearContactCache();
-            body.jitter.SetActivationState(true);
+            if (Sim is not { } jb) return;
+            jb.ClearContactCache();
+            jb.SetActivationState(true);
         }
     }
 
     /// <summary>Metres per second, world space.</summary>
     public Vector3 velocity
     {
-        get => body is null || kinematic ? restingVelocity : body.jitter.Velocity.ToN();
+        get => Sim is { } jb && !kinematic ? jb.Velocity.ToN() : restingVelocity;
         set
         {
+            if (!IsFinite(value))
+            {
+                Debug.Log($"Rigidbody on {name}: not a finite velocity {value}");
+                return;
+            }
             restingVelocity = value;
-            if (body is null || kinematic) return;
-            body.jitter.Velocity = value.ToJ();
-            body.jitter.SetActivationState(true);
+            if (Sim is not { } jb || kinematic) return;
+            jb.Velocity = value.ToJ();
+            jb.SetActivationState(true);
         }
     }
 
     /// <summary>Radians per second about each world axis.</summary>
     public Vector3 angularVelocity
     {
-        get => body is null || kinematic ? restingSpin : body.jitter.AngularVelocity.ToN();
+        get => Sim is { } jb && !kinematic ? jb.AngularVelocity.ToN() : restingSpin;
         set
         {
+            if (!IsFinite(value))
+            {
+                Debug.Log($"Rigidbody on {name}: not a finite angular velocity {value}");
+                return;
+            }
             restingSpin = value;
-            if (body is null || kinematic) return;
-            body.jitter.AngularVelocity = value.ToJ();
-            body.jitter.SetActivationState(true);
+            if (Sim is not { } jb || kinematic) return;
+            jb.AngularVelocity = value.ToJ();
+            jb.SetActivationState(true);
         }
     }
 
@@ -157,7 +170,7 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     public Vector3 position
     {
-        get => hasMove ? moveTarget : body is not null ? body.jitter.Position.ToN() : transform.position;
+        get => hasMove ? moveTarget : Sim is { } jb ? jb.Position.ToN() : transform.position;
         set
         {
             hasMove = false;
@@ -169,7 +182,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The body's rotation, or the pending <see cref="MoveRotation"/>. Setting it turns body and transform at once.</summary>
     public Quaternion rotation
     {
-        get => hasTurn ? turnTarget : body is not null ? body.jitter.Orientation.ToN() : transform.rotation;
+        get => hasTurn ? turnTarget : Sim is { } jb ? jb.Orientation.ToN() : transform.rotation;
         set
         {
             hasTurn = false;
@@ -179,10 +192,12 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>
-    /// Sends the body to <paramref name="target"/> in the next physics step (the last call before the
-    /// step wins). A dynamic body is carried there through the solver as a pending displacement
-    /// applied before the step: walls stop it, light bodies in the way are pushed, and gravity,
-    /// forces and its own velocity act in the same step as usual. Its velocity is left unchanged by
+    /// Sends the body to <paramref name="target"/> in the next physics step. A later call replaces an
+    /// earlier one, but <see cref="position"/> already answers with the pending target, so moves made as
+    /// <c>MovePosition(position + d)</c> add up. A dynamic body is carried there through the solver as a pending displacement
+    /// applied before the step: walls stop it, light bodies in the way are pushed, ground friction
+    /// takes a little off it (under 1 % for a character walking on a floor), and gravity, forces and
+    /// its own velocity act in the same step as usual. Its velocity is left unchanged by
     /// the move: afterwards it is what it would have been without the move, except that a wall that
     /// blocked the move does not bounce it back. A kinematic body moves exactly there within the
     /// step and pushes what is in the way. Use the transform (or <see cref="position"/>) to teleport.
@@ -201,6 +216,11 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Turns the body to <paramref name="target"/> at the next physics step (frozen rotation axes do not stop it).</summary>
     public void MoveRotation(Quaternion target)
     {
+        if (!(target.LengthSquared() > 1e-12f) || !float.IsFinite(target.LengthSquared()))
+        {
+            Debug.Log($"Rigidbody.MoveRotation on {name}: not a usable rotation {target}");
+            return;
+        }
         hasTurn = true;
         turnTarget = Quaternion.Normalize(target);
     }
@@ -208,8 +228,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Pushes the body; see <see cref="ForceMode"/>. Kinematic and disabled bodies ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (body is null || kinematic || !IsFinite(force)) return;
-        var jb = body.jitter;
+        if (Sim is not { } jb || kinematic || !IsFinite(force)) return;
         switch (mode)
         {
             case ForceMode.Force:
@@ -231,8 +250,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A force applied at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        if (body is null || kinematic || !IsFinite(force)) return;
-        var jb = body.jitter;
+        if (Sim is not { } jb || kinematic || !IsFinite(force)) return;
         if (mode is ForceMode.Force or ForceMode.Acceleration)
         {
             jb.AddForce((mode == ForceMode.Acceleration ? force * bodyMass : force).ToJ(), worldPoint.ToJ());
@@ -247,8 +265,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Turns the body; the vector's direction is the axis, its length the strength (see <see cref="ForceMode"/>).</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (body is null || kinematic || !IsFinite(torque)) return;
-        var jb = body.jitter;
+        if (Sim is not { } jb || kinematic || !IsFinite(torque)) return;
         switch (mode)
         {
             case ForceMode.Force:
@@ -268,9 +285,9 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>True while the solver has put the body to rest to save work.</summary>
-    public bool IsSleeping() => body is not null && !body.jitter.IsActive;
+    public bool IsSleeping() => Sim is { } jb && !jb.IsActive;
 
-    public void WakeUp() => body?.jitter.SetActivationState(true);
+    public void WakeUp() => Sim?.SetActivationState(true);
 
     protected internal override void OnEnable() => PhysicsSystem.For(World.Current).AddBody(this);
 

@@ -51,12 +51,13 @@ public sealed class BodyTests
 
         for (int i = 0; i < 10; i++)
         {
-            ball.MovePosition(ball.position + new Vector3(0f, 0f, 0.1f));
-            Assert.Equal(ball.position.Z, (i + 1) * 0.1f, 4);
+            ball.MovePosition(ball.position + new Vector3(0f, 0f, 0.05f));
+            ball.MovePosition(ball.position + new Vector3(0f, 0f, 0.05f));
+            Assert.Equal((i + 1) * 0.1f, ball.position.Z, 4);
             Scene.Steps(1);
         }
 
-        Assert.Equal(new Vector3(0.2f, 0f, 1f).X, ball.position.X, 3);
+        Assert.Equal(0.2f, ball.position.X, 3);
         Assert.Equal(1f, ball.position.Z, 3);
         Assert.Equal(1f, ball.velocity.X, 3);
         Assert.Equal(0f, ball.velocity.Z, 3);
@@ -218,19 +219,84 @@ public sealed class BodyTests
         Assert.InRange(ballLog.lastImpactSpeed, 8.9f, 9.9f);
     }
 
-    [Fact]
-    public void Ignoring_a_layer_pair_lets_a_body_fall_through_the_floor()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ignoring_a_layer_pair_drops_a_resting_body_through_the_floor(bool bodyChangesLayer)
     {
         var host = new HeadlessHost();
         Scene.Ground();
         var ball = Scene.Ball("Ball", new Vector3(0f, 1f, 0f));
-        ball.gameObject.layer = Scene.BulletTarget;
-        Engine.Physics.IgnoreLayerCollision(Scene.BulletTarget, Scene.Floor);
+        ball.gameObject.layer = bodyChangesLayer ? Scene.Walls : Scene.BulletTarget;
+        if (bodyChangesLayer) Engine.Physics.IgnoreLayerCollision(Scene.BulletTarget, Scene.Floor);
+        host.RunSeconds(1f);
+        Assert.Equal(0.5f, ball.position.Y, 1);
+
+        if (bodyChangesLayer) ball.gameObject.layer = Scene.BulletTarget;
+        else Engine.Physics.IgnoreLayerCollision(Scene.BulletTarget, Scene.Floor);
         host.RunSeconds(1f);
 
         Assert.True(Engine.Physics.GetIgnoreLayerCollision(Scene.Floor, Scene.BulletTarget));
         Assert.False(Engine.Physics.GetIgnoreLayerCollision(Scene.Floor, Scene.Walls));
         Assert.True(Engine.Physics.GetIgnoreLayerCollision(Scene.Saman, Scene.Walls));
         Assert.True(ball.position.Y < -2f);
+    }
+
+    [Fact]
+    public void Removing_the_rigid_body_leaves_its_collider_as_a_static_obstacle()
+    {
+        var host = new HeadlessHost();
+        Scene.Ground();
+        var crate = Scene.Box("Crate", new Vector3(0f, 3f, 0f), Vector3.One).gameObject.AddComponent<Rigidbody>();
+        host.RunSeconds(0.2f);
+        float height = crate.transform.position.Y;
+        EngineObject.Destroy(crate);
+        host.RunSeconds(1f);
+
+        Assert.Equal(height, crate.transform.position.Y, 4);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), Vec.Down, out RaycastHit hit, 20f));
+        Assert.Equal(("Crate", (Rigidbody?)null), (hit.collider!.name, hit.rigidbody));
+    }
+
+    [Fact]
+    public void Bodies_of_a_finished_world_answer_from_their_transforms()
+    {
+        var first = new HeadlessHost();
+        var ball = Scene.Ball("Ball", new Vector3(0f, 5f, 0f));
+        var collider = ball.GetComponent<SphereCollider>()!;
+        first.RunSeconds(0.5f);
+        var second = new HeadlessHost();
+
+        ball.velocity = Vector3.One;
+        ball.AddForce(Vector3.One);
+        Assert.Equal(ball.transform.position, ball.position);
+        Assert.Equal(collider.transform.position, collider.bounds.center);
+        Assert.Equal(Vector3.One * 9f, collider.ClosestPoint(Vector3.One * 9f));
+        EngineObject.Destroy(ball.gameObject);
+        second.RunSeconds(0.1f);
+    }
+
+    [Fact]
+    public void Broken_numbers_from_scripts_are_logged_and_leave_the_body_as_it_was()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        Debug.AddListener(log.Add);
+        Scene.Ground();
+        var ball = Scene.Ball("Ball", new Vector3(0f, 0.5f, 0f));
+        host.RunSeconds(0.2f);
+
+        ball.velocity = new Vector3(float.NaN, 0f, 0f);
+        ball.MovePosition(new Vector3(float.PositiveInfinity, 0f, 0f));
+        ball.MoveRotation(default);
+        ball.transform.position = new Vector3(float.NaN, 1f, 0f);
+        host.RunSeconds(0.2f);
+        ball.transform.position = new Vector3(2f, 0.5f, 0f);
+        host.RunSeconds(0.5f);
+        Debug.RemoveListener(log.Add);
+
+        Assert.Equal(2f, ball.position.X, 2);
+        Assert.Equal(0.5f, ball.position.Y, 1);
+        Assert.Equal(4, log.Count(l => l.Contains("finite") || l.Contains("usable")));
     }
 }

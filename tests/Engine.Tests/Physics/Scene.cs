@@ -11,12 +11,17 @@ internal static class Scene
     public static int BulletTarget => Layers.NameToLayer("BulletTargetLayer");
     public static int Saman => Layers.NameToLayer("SamanLayer");
 
-    /// <summary>Uses content/Layers.json, as the game does; call before the host is made (the physics reads it then).</summary>
+    /// <summary>Uses the repository's content/Layers.json, as the game does; call before the host is made (the physics reads it then).</summary>
     public static void UseGameLayers()
     {
-        Paths.OverrideContentPath(null);
-        string file = Path.Combine(Paths.ContentPath, "Layers.json");
-        Layers.SetNames(Json.FromJson<string[]>(File.ReadAllText(file))!);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string file = Path.Combine(dir.FullName, "content", "Layers.json");
+            if (!File.Exists(file)) continue;
+            Layers.SetNames(Json.FromJson<string[]>(File.ReadAllText(file))!);
+            return;
+        }
+        throw new FileNotFoundException("content/Layers.json not found above " + AppContext.BaseDirectory);
     }
 
     public static int Mask(params int[] layers)
