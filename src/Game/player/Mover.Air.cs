@@ -27,9 +27,9 @@ public partial class Mover
             move = lastMotion * dt;
         }
         // The body's own vertical velocity, set above, carries it vy x dt in this step; the move
-        // holds the height of the last step so the rise or fall is not counted twice.
+        // keeps the present height so the rise or fall is not counted twice.
         Vector3 pos = myBody.position;
-        myBody.MovePosition(new Vector3(pos.X + move.X, lastYPos, pos.Z + move.Z));
+        myBody.MovePosition(new Vector3(pos.X + move.X, pos.Y, pos.Z + move.Z));
 
         if (isOnSprintMotion) motionSpeed = 8f;
         float c = Concentration;

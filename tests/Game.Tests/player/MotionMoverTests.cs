@@ -174,6 +174,24 @@ public class MotionMoverTests : MotionTests
     }
 
     [Fact]
+    public void A_running_player_in_the_air_keeps_its_speed_and_falls_as_gravity_gives()
+    {
+        BuildPlace(new Vector3(0f, 40f, 0f), floor: false);
+        Host.Driver.KeyDown(KeyCode.W);
+        Host.Step(3);
+        Vector3 start = PlayerObject.transform.position;
+        float before = Body.velocity.Y;
+
+        Host.RunSeconds(1f);
+
+        float drop = start.Y - PlayerObject.transform.position.Y;
+        float expectedDrop = -before * 1f + 0.5f * 9.81f;
+        Assert.InRange(drop, expectedDrop - 0.4f, expectedDrop + 0.4f);
+        Assert.InRange(Travelled(start), 4.6f, 5.3f);
+        Assert.False(Mover.isOnGround);
+    }
+
+    [Fact]
     public void A_player_off_the_floor_falls_and_the_landing_is_reported_as_a_fall()
     {
         BuildPlace(new Vector3(0f, 12f, 0f));
