@@ -8,6 +8,7 @@ namespace Engine;
 /// state, blending from what it showed over the transition's time. Its clothes' colours and props
 /// are level data. Without an animator it stands breathing; when its animator is destroyed (the
 /// character died) it falls and lies still; while the animator is switched off it holds its pose.
+/// It faces +Z with its soles on its object's origin (or on <see cref="rigRoot"/>'s, to shift it).
 /// </summary>
 public sealed class CharacterFigure : Behaviour
 {
@@ -42,12 +43,16 @@ public sealed class CharacterFigure : Behaviour
     public string movingParameter = "isMoving";
     public string walkingParameter = "isWalking";
     public string crouchingParameter = "isOnCrouch";
+    /// <summary>Bools that say the target lies 90 degrees off to the left or right: the aim turns that way.</summary>
+    public string targetLeftParameter = "enemyToTheLeft";
+    public string targetRightParameter = "enemyToTheRight";
 
     private const string NoAnimatorKey = "(none)";
     private const string DeadKey = "(dead)";
     private const float IdleLength = 3f;
     private const float DieLength = 1.2f;
     private const float DieBlend = 0.25f;
+    private const float SideTurnRate = 360f;
 
     private readonly Transform?[] bones = new Transform?[FigurePose.BoneCount];
     private bool built;
@@ -59,7 +64,7 @@ public sealed class CharacterFigure : Behaviour
     private string? baseKey, upperKey;
     private string? basePoseName, upperPoseName;
     private PoseKind baseKind, upperKind;
-    private float idleClock, deathClock, legClock, idleOffset;
+    private float idleClock, deathClock, legClock, idleOffset, sideTurn;
     private readonly List<string> unknownPoses = new();
 
     /// <summary>A joint of the figure (built on first use), or null before it can be built.</summary>
@@ -141,6 +146,7 @@ public sealed class CharacterFigure : Behaviour
             if (kind == PoseKind.Idle) t = Frac(t + idleOffset);
             CharacterPoses.Evaluate(kind == PoseKind.None ? PoseKind.Idle : kind, t, ref live);
             if (CharacterPoses.IsUpperBodyAction(kind)) WearLegs(a, dt);
+            TurnAim(a, kind, dt);
         }
 
         if (!ReferenceEquals(key, baseKey))
@@ -167,6 +173,14 @@ public sealed class CharacterFigure : Behaviour
         FigurePose.TakeLegs(ref live, legs);
     }
 
+    /// <summary>Swings the aim toward a side target at a steady rate rather than snapping.</summary>
+    private void TurnAim(Animator a, PoseKind kind, float dt)
+    {
+        float target = a.GetBool(targetLeftParameter) ? -90f : a.GetBool(targetRightParameter) ? 90f : 0f;
+        sideTurn = Mathf.MoveTowards(sideTurn, target, SideTurnRate * dt * MathF.Max(0f, a.speed));
+        if (CharacterPoses.IsAiming(kind)) CharacterPoses.AimToSide(ref live, sideTurn);
+    }
+
     private void OverlayUpperBody(Animator a)
     {
         float weight = a.GetLayerWeight(upperBodyLayer);
@@ -174,6 +188,7 @@ public sealed class CharacterFigure : Behaviour
         var kind = KindOf(info.pose, ref upperPoseName, ref upperKind);
         if (kind == PoseKind.None) upperLive = shown;
         else CharacterPoses.Evaluate(kind, Place(info), ref upperLive);
+        if (CharacterPoses.IsAiming(kind)) CharacterPoses.AimToSide(ref upperLive, sideTurn);
         if (!ReferenceEquals(info.name, upperKey))
         {
             upperSnapshot = upperShown;
@@ -236,8 +251,8 @@ public sealed class CharacterFigure : Behaviour
         FigureParts.Mesh(spine, "Chest", box, new Vector3(0, 0.22f, 0), new Vector3(0.34f, 0.42f, 0.2f), shirtColor);
         FigureParts.Mesh(spine, "Sash", PrimitiveShape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(0.35f, 0.1f, 0.25f), sashColor);
         var vest = P(spine, "Vest", Vector3.Zero);
-        FigureParts.Mesh(vest, "Left", box, new Vector3(-0.095f, 0.245f, 0), new Vector3(0.15f, 0.35f, 0.215f), vestColor);
-        FigureParts.Mesh(vest, "Right", box, new Vector3(0.095f, 0.245f, 0), new Vector3(0.15f, 0.35f, 0.215f), vestColor);
+        FigureParts.Mesh(vest, "Left", box, new Vector3(-0.095f, 0.245f, 0), new Vector3(0.162f, 0.35f, 0.215f), vestColor);
+        FigureParts.Mesh(vest, "Right", box, new Vector3(0.095f, 0.245f, 0), new Vector3(0.162f, 0.35f, 0.215f), vestColor);
         FigureParts.Mesh(vest, "Back", box, new Vector3(0, 0.245f, -0.1f), new Vector3(0.3f, 0.35f, 0.02f), vestColor);
         vest.gameObject.SetActive(wearsVest);
 

@@ -31,6 +31,17 @@ internal static class CharacterPoses
     /// <summary>Actions of the arms that leave the legs to walking, running or crouching.</summary>
     public static bool IsUpperBodyAction(PoseKind kind) => kind is PoseKind.Aim or PoseKind.Shoot or PoseKind.Reload or PoseKind.PullGun or PoseKind.PullKnife;
 
+    public static bool IsAiming(PoseKind kind) => kind is PoseKind.Aim or PoseKind.Shoot;
+
+    /// <summary>Turns the aim toward a target that far off the body's facing (positive: to the right), shared by waist, head and pistol arm.</summary>
+    public static void AimToSide(ref FigurePose p, float degrees)
+    {
+        p[FigureBone.Spine] += new Vector3(0, degrees * 0.6f, 0);
+        p[FigureBone.Neck] += new Vector3(0, degrees * 0.2f, 0);
+        p[FigureBone.Head] += new Vector3(0, degrees * 0.2f, 0);
+        p[FigureBone.RightShoulder] += new Vector3(0, degrees * 0.4f, 0);
+    }
+
     public static void Evaluate(PoseKind kind, float t, ref FigurePose p)
     {
         Neutral(ref p);
@@ -366,8 +377,8 @@ internal static class CharacterPoses
     private static void Sit(ref FigurePose p, float t)
     {
         float breath = MathF.Sin(Tau * t);
-        Leg(ref p, Left, 112f, 128f, outward: 14f);
-        Leg(ref p, Right, 104f, 124f, outward: 12f);
+        Leg(ref p, Left, 112f, 146f, outward: 14f);
+        Leg(ref p, Right, 104f, 138f, outward: 12f);
         Torso(ref p, 14f + breath);
         Look(ref p, -8f + breath);
         Arm(ref p, Left, 52f, 14f, 38f, inward: 6f);

@@ -27,11 +27,12 @@ internal static class FigureParts
         return t;
     }
 
-    /// <summary>A coloured primitive of the given size, centred on its place.</summary>
+    /// <summary>A coloured primitive of the given size (width, length, depth in metres), centred on its place.</summary>
     public static Transform Mesh(Transform parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Color color, Vector3 euler = default)
     {
         var t = Part(parent, name, localPosition, euler);
-        t.localScale = size;
+        // A capsule is half as wide as it is tall at scale 1, so its width needs twice the scale.
+        t.localScale = shape == PrimitiveShape.Capsule ? new Vector3(size.X * 2f, size.Y, size.Z * 2f) : size;
         var r = t.gameObject.GetComponent<PrimitiveRenderer>() ?? t.gameObject.AddComponent<PrimitiveRenderer>();
         r.shape = shape;
         r.color = color;

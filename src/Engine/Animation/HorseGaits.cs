@@ -59,7 +59,7 @@ internal static class HorseGaits
                 p.head = 8f;
                 p.tailYaw = 14f * MathF.Sin(Tau * t) * MathF.Max(0f, MathF.Sin(Tau * 0.5f * t));
                 p.legs[2] = 3f;
-                p.legs[6] = 8f;
+                p.legs[6] = -8f;
                 break;
         }
     }
@@ -83,7 +83,8 @@ internal static class HorseGaits
                 flex = bend * MathF.Sin(MathF.PI * s);
             }
             p.legs[leg] = forward;
-            p.legs[leg + 4] = flex;
+            // A front knee folds the hoof back; a hind hock folds it forward under the belly.
+            p.legs[leg + 4] = leg < 2 ? flex : -0.55f * flex;
         }
     }
 }

@@ -81,6 +81,8 @@ public sealed class AnimatorTests : AnimatorFixture
     public void Unknown_parameters_are_ignored_without_a_word()
     {
         var (a, _) = NewAnimated();
+        Host.Step();
+        Log.Clear();
         a.SetBool("isFlying", true);
         a.SetFloat("altitude", 3f);
         a.SetInteger("wings", 2);

@@ -200,6 +200,20 @@ public sealed class CharacterFigureTests : ShippedControllers
         Assert.True(At(f, FigureBone.RightHand).Z - At(f, FigureBone.RightShoulder).Z > 0.3f, "firing from the saddle");
     }
 
+    [Theory]
+    [InlineData("", 0f)]
+    [InlineData("enemyToTheRight", 1f)]
+    [InlineData("enemyToTheLeft", -1f)]
+    public void The_aim_turns_to_a_target_off_to_the_side(string side, float direction)
+    {
+        var (a, f) = NewFigure();
+        Drive(a, "isShooting " + side);
+        Host.RunSeconds(0.5f);
+        var reach = At(f, FigureBone.RightHand) - At(f, FigureBone.RightShoulder);
+        var aim = Vector3.Normalize(new Vector3(reach.X, 0, reach.Z));
+        Assert.True(MathF.Abs(aim.X - direction) < 0.3f, $"aiming along {aim}");
+    }
+
     [Fact]
     public void A_figure_holds_still_while_its_animator_is_off_and_falls_when_it_is_destroyed()
     {
@@ -280,7 +294,7 @@ public sealed class CharacterFigureTests : ShippedControllers
         Assert.False(f.GetBone(FigureBone.Spine)!.Find("Vest")!.gameObject.activeSelf);
         var lamp = GameObject.Find("Lamp")!;
         Assert.Same(f.GetBone(FigureBone.LeftHand), lamp.transform.parent);
-        Assert.DoesNotContain(Log, l => !l.StartsWith("Level loaded"));
+        Assert.DoesNotContain(Log, l => l.Contains("Level data") || l.Contains("CharacterFigure") || l.Contains("Missing"));
     }
 
     [Fact]

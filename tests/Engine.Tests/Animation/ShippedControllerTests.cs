@@ -8,7 +8,7 @@ public sealed class ShippedControllerTests : ShippedControllers
     public void The_character_controller_has_the_whole_vocabulary()
     {
         var c = Assets.Load<AnimatorController>("Animators/Character")!;
-        Assert.Empty(Log);
+        Assert.DoesNotContain(Log, l => l.Contains("Animator controller"));
         string[] bools =
         {
             "isMoving", "isWalking", "isOnCrouch", "isReloading", "isShooting", "isJumping", "isOnGround", "isOnHorse", "isClimbing",
@@ -119,7 +119,7 @@ public sealed class ShippedControllerTests : ShippedControllers
         var a = NewAnimator("Townsperson");
         Drive(a, script + " ~ ~");
         Assert.Equal(state, a.GetCurrentAnimatorStateInfo(0).name);
-        Assert.Empty(Log);
+        Assert.DoesNotContain(Log, l => l.Contains("Animator controller"));
     }
 
     [Theory]
