@@ -74,6 +74,9 @@ public partial class Hittable
         var image = healthBarImage.GetComponent<Image>();
         if (image != null)
         {
+            // Interface images ignore their scale when drawn, so the bar also shows its share as a fill.
+            image.type = ImageType.Filled;
+            image.fillAmount = Mathf.Clamp01(r);
             image.color = colour;
             return;
         }
