@@ -17,8 +17,8 @@ public partial class Mover
         if (speed * dt > allowed)
         {
             isRunAnimBlocked = true;
-            anim!.SetBool("isMoving", false);
-            anim.SetBool("isWalking", true);
+            anim!.SetBool(AnimParams.IsMoving, false);
+            anim.SetBool(AnimParams.IsWalking, true);
             move = lastMotion * allowed;
         }
         else

@@ -23,14 +23,14 @@ public partial class Mover
         float fell = lastFallStartY - transform.position.Y;
         if (fell > HardLandingHeight)
         {
-            anim!.SetTrigger("Fall");
-            anim.ResetTrigger("Jump");
-            anim.SetBool("isJumping", false);
+            anim!.SetTrigger(AnimParams.Fall);
+            anim.ResetTrigger(AnimParams.Jump);
+            anim.SetBool(AnimParams.IsJumping, false);
             isJumping = false;
-            anim.SetBool("isShooting", false);
-            anim.SetBool("isWalking", false);
-            anim.SetBool("isMoving", false);
-            anim.SetBool("isReloading", false);
+            anim.SetBool(AnimParams.IsShooting, false);
+            anim.SetBool(AnimParams.IsWalking, false);
+            anim.SetBool(AnimParams.IsMoving, false);
+            anim.SetBool(AnimParams.IsReloading, false);
             isCrippled = true;
         }
         MountOnLanding();
@@ -48,11 +48,11 @@ public partial class Mover
         {
             isFalling = false;
         }
-        anim!.SetBool("isOnGround", isOnGround);
+        anim!.SetBool(AnimParams.IsOnGround, isOnGround);
         if (!isJumping && vy - oldYVelocity > ImpactVelocityRise && meTPS is not null)
         {
             meTPS.FallDetected(vy - oldYVelocity, lastFallStartY);
-            anim.SetBool("isOnGround", true);
+            anim.SetBool(AnimParams.IsOnGround, true);
         }
         if (!flyMode) oldYVelocity = vy;
     }

@@ -15,12 +15,12 @@ public partial class Mover
     /// <summary>Five short rays down around the feet; only the centre ray tells which layer is underfoot.</summary>
     public bool IsOnGround()
     {
-        int mask = Layers.GetMask(FloorAndWalls);
+        int mask = LayerNames.GroundMask;
         Vector3 origin = transform.position + new Vector3(0f, GroundRayLift, 0f);
         if (Physics.Raycast(origin, Vec.Down, out RaycastHit hit, GroundRayLength, mask))
         {
-            int floor = Layers.NameToLayer("FloorLayer");
-            lastSteppedLayer = hit.gameObject is not null && hit.gameObject.layer == floor ? floor : Layers.NameToLayer("WallsLayer");
+            int floor = Layers.NameToLayer(LayerNames.FloorLayer);
+            lastSteppedLayer = hit.gameObject is not null && hit.gameObject.layer == floor ? floor : Layers.NameToLayer(LayerNames.WallsLayer);
             return true;
         }
         Vector3 f = Vector3.Normalize(transform.forward) * GroundRaySpread;
@@ -37,7 +37,7 @@ public partial class Mover
         if (!willTurnToTargetHittable && movemode != MOVEMODE_NONE && !isInClimbingState && dir.LengthSquared() > 1e-12f)
             lastLookRotation = Rot.LookRotation(dir, Vec.Up);
 
-        if (motionSpeed <= 0f || anim!.GetBool("isDipciking") || (meTPS is not null && meTPS.knifeThrowTarget is not null))
+        if (motionSpeed <= 0f || anim!.GetBool(AnimParams.IsDipciking) || (meTPS is not null && meTPS.knifeThrowTarget is not null))
         {
             lastMotion = Vector3.Zero;
             return;
@@ -71,8 +71,8 @@ public partial class Mover
         if (speed * dt > allowed)
         {
             isRunAnimBlocked = true;
-            anim!.SetBool("isMoving", false);
-            anim.SetBool("isWalking", wallAngle <= 175f);
+            anim!.SetBool(AnimParams.IsMoving, false);
+            anim.SetBool(AnimParams.IsWalking, wallAngle <= 175f);
             move = lastMotion * allowed;
         }
         else

@@ -13,11 +13,11 @@ public partial class Mover
         bool runs = (movemode != MOVEMODE_WALK && !walkOnly && !runBarred) || (runOnly && !runBarred);
         if (runs)
         {
-            bool slowed = isOnGround && AnyBool("isShooting", "isReloading", "isPullingGun", "isPullingKnife");
+            bool slowed = isOnGround && AnyBool(AnimParams.IsShooting, AnimParams.IsReloading, AnimParams.IsPullingGun, AnimParams.IsPullingKnife);
             return slowed ? speed * speedRateWhenFiring : speed;
         }
         // Shooting alone does not slow a walk.
-        bool walkSlowed = isOnGround && AnyBool(null, "isReloading", "isPullingGun", "isPullingKnife");
+        bool walkSlowed = isOnGround && AnyBool(null, AnimParams.IsReloading, AnimParams.IsPullingGun, AnimParams.IsPullingKnife);
         return walkSlowed ? walkSpeed * speedRateWhenFiring : walkSpeed;
     }
 

@@ -6,8 +6,6 @@ namespace Game;
 /// <summary>The physics step of foot locomotion: ground test, speed, animation flags, then ground or air motion.</summary>
 public partial class Mover
 {
-    private static readonly string[] FloorAndWalls = { "FloorLayer", "WallsLayer" };
-
     /// <summary>The factor that keeps the player's real speed in slow motion; 1 without a player controller.</summary>
     private float Concentration => meTPS is not null ? meTPS.concentrationMultiplier : 1f;
 
@@ -22,7 +20,7 @@ public partial class Mover
         meTPS = GetComponent<ThirPersonCharacter>();
         lastMotion = Vector3.Zero;
         lastLookRotation = Quaternion.Identity;
-        lastSteppedLayer = Layers.NameToLayer("FloorLayer");
+        lastSteppedLayer = Layers.NameToLayer(LayerNames.FloorLayer);
         lastYPos = transform.position.Y;
         lastVelocity = Vector3.Zero;
     }
@@ -48,7 +46,7 @@ public partial class Mover
             Debug.Log("Mover Says no animator");
             return;
         }
-        if (Time.time > lastJumpTriggerTime + jumpTriggerRememberTime) anim.ResetTrigger("Jump");
+        if (Time.time > lastJumpTriggerTime + jumpTriggerRememberTime) anim.ResetTrigger(AnimParams.Jump);
 
         bool riding = false;
         RideStep(dt, ref riding);
@@ -78,8 +76,8 @@ public partial class Mover
 
         if (chosen <= 0f)
         {
-            anim!.SetBool("isMoving", false);
-            anim.SetBool("isWalking", false);
+            anim!.SetBool(AnimParams.IsMoving, false);
+            anim.SetBool(AnimParams.IsWalking, false);
             targetedTiltDegree = 0f;
         }
         else
@@ -100,21 +98,21 @@ public partial class Mover
 
     private void SetMoveFlags()
     {
-        if (anim!.GetBool("isDipciking")) return;
+        if (anim!.GetBool(AnimParams.IsDipciking)) return;
         if (meTPS is not null && meTPS.knifeThrowTarget is not null)
         {
-            anim.SetBool("isMoving", false);
-            anim.SetBool("isWalking", false);
+            anim.SetBool(AnimParams.IsMoving, false);
+            anim.SetBool(AnimParams.IsWalking, false);
         }
         else if (targetedMotionSpeed > walkSpeed)
         {
-            if (!isRunAnimBlocked) anim.SetBool("isMoving", true);
-            anim.SetBool("isWalking", false);
+            if (!isRunAnimBlocked) anim.SetBool(AnimParams.IsMoving, true);
+            anim.SetBool(AnimParams.IsWalking, false);
         }
         else
         {
-            anim.SetBool("isMoving", false);
-            anim.SetBool("isWalking", targetedMotionSpeed >= 0.01f);
+            anim.SetBool(AnimParams.IsMoving, false);
+            anim.SetBool(AnimParams.IsWalking, targetedMotionSpeed >= 0.01f);
         }
     }
 
@@ -136,7 +134,7 @@ public partial class Mover
             : transform.position + new Vector3(0f, 1.5f, 0f);
         wallAngle = 0f;
         if (dir.LengthSquared() < 1e-12f) return 100f;
-        if (!Physics.Raycast(eye, dir, out RaycastHit hit, 0.5f, Layers.GetMask(FloorAndWalls))) return 100f;
+        if (!Physics.Raycast(eye, dir, out RaycastHit hit, 0.5f, LayerNames.GroundMask)) return 100f;
         wallAngle = Vec.Angle(dir, hit.normal);
         return (Vector3.Distance(eye, hit.point) - 0.2f) * dt;
     }

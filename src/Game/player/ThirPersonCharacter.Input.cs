@@ -13,7 +13,6 @@ public partial class ThirPersonCharacter
     private const float PinchSizeMin = 60f;
     private const float MapPanSpeed = 200f;
     private const float FallRecoverySpeed = -25f;
-    private static readonly string[] GroundLayers = { "FloorLayer", "WallsLayer" };
 
     // This frame's movement intent: sideways and forward.
     private float intentH;
@@ -29,7 +28,7 @@ public partial class ThirPersonCharacter
         float dt = Time.deltaTime;
 
         HandleSubmit();
-        if (anim is not null && meGunner is not null) anim.SetBool("isRecoiling", meGunner.lastFireTime > Time.time - 0.25f);
+        if (anim is not null && meGunner is not null) anim.SetBool(AnimParams.IsRecoiling, meGunner.lastFireTime > Time.time - 0.25f);
         if (!isOnMapMode && !isOnEyeMode) UpdateFieldOfView(dt);
         ReadTouches();
         KeyboardIntent();
@@ -535,7 +534,7 @@ public partial class ThirPersonCharacter
         Vector3 v = body.velocity;
         if (!(v.Y < FallRecoverySpeed)) return;
         Vector3 from = body.position + new Vector3(0f, 100f, 0f);
-        if (Physics.Raycast(from, Vec.Down, out RaycastHit hit, 100f, Layers.GetMask(GroundLayers)))
+        if (Physics.Raycast(from, Vec.Down, out RaycastHit hit, 100f, LayerNames.GroundMask))
         {
             meMover.lastFallStartY = hit.point.Y;
             body.position = hit.point;

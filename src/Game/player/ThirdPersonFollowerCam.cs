@@ -21,7 +21,6 @@ public partial class ThirdPersonFollowerCam : Behaviour
     private const float PitchMin = -20f;
     private const float PitchMax = 10f;
     private const float PullInFraction = 0.25f;
-    private static readonly string[] BlockingLayers = { "FloorLayer", "WallsLayer" };
 
     /// <summary>Height added to the offset before it is normalised; positive lowers the camera.</summary>
     public float CameraTotalPosY => cameraTotalPosY;
@@ -65,7 +64,7 @@ public partial class ThirdPersonFollowerCam : Behaviour
         transform.position = c;
         if (toCamera.LengthSquared() > 1e-8f) transform.rotation = Rot.LookRotation(-toCamera, Vec.Up);
         float reach = toCamera.Length();
-        if (reach > 1e-4f && Physics.Raycast(q, toCamera, out RaycastHit hit, reach, Layers.GetMask(BlockingLayers)))
+        if (reach > 1e-4f && Physics.Raycast(q, toCamera, out RaycastHit hit, reach, LayerNames.GroundMask))
             transform.position = hit.point + (q - hit.point) * PullInFraction;
     }
 
