@@ -29,7 +29,7 @@ public partial class TPSGameController
 
         float multiplier = ConcentrationMultiplierFor(Time.timeScale);
         player.concentrationMultiplier = multiplier;
-        if (player.anim != null) player.anim.SetFloat("concentrationMultiplier", multiplier);
+        if (player.anim != null) player.anim.SetFloat(AnimParams.ConcentrationMultiplier, multiplier);
     }
 
     /// <summary>The player's speed factor under slow motion, so it keeps its real speed.</summary>

@@ -60,14 +60,14 @@ public partial class Gunner : Behaviour
         if (anim == null || targetHittable == null) return;
         if (bulletsInClip <= 0)
         {
-            if (extraBulletCount > 0) anim.SetBool("isReloading", true);
-            anim.SetBool("isShooting", false);
+            if (extraBulletCount > 0) anim.SetBool(AnimParams.IsReloading, true);
+            anim.SetBool(AnimParams.IsShooting, false);
             return;
         }
         bool gunOut = myGunAH != null && myGunAH.gameObject.activeInHierarchy;
         bool due = Time.time >= lastFireTime + fireRate;
-        anim.SetBool("isShooting", due && gunOut && !(amIThePlayer && anim.GetBool("isDipciking")));
-        if (due && gunOut && (meAlly != null || meEnemy != null)) anim.SetBool("isReloading", false);
+        anim.SetBool(AnimParams.IsShooting, due && gunOut && !(amIThePlayer && anim.GetBool(AnimParams.IsDipciking)));
+        if (due && gunOut && (meAlly != null || meEnemy != null)) anim.SetBool(AnimParams.IsReloading, false);
     }
 
     public void ExtraBulletCountUpdated() => WriteCount(extraBulletIndicator, extraBulletCount);

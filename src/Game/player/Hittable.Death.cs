@@ -74,12 +74,12 @@ public partial class Hittable
             if (player.knifeThrowTarget == this)
             {
                 player.knifeThrowTarget = null;
-                if (player.anim != null) player.anim.SetBool("isThrowing", false);
+                if (player.anim != null) player.anim.SetBool(AnimParams.IsThrowing, false);
             }
             if (player.meGunner != null && player.meGunner.targetHittable == this)
             {
                 player.meGunner.targetHittable = null;
-                if (player.anim != null) player.anim.SetBool("isShooting", false);
+                if (player.anim != null) player.anim.SetBool(AnimParams.IsShooting, false);
             }
         }
 
@@ -111,10 +111,11 @@ public partial class Hittable
 
     private void DropLoot(TPSGameController controller)
     {
-        int bullets = 0;
-        if (controller.enemiesDropBulletsMax > 0)
-            bullets = Engine.Random.Range(controller.enemiesDropBulletsMin, controller.enemiesDropBulletsMax + 1);
-        if ((bullets > 0 || stabbedKnives > 0) && controller.enemyDeathDropBox != null)
+        // Stuck knives come back only in a box, and only levels that drop bullets drop boxes.
+        int bullets = controller.enemiesDropBulletsMax > 0
+            ? Engine.Random.Range(controller.enemiesDropBulletsMin, controller.enemiesDropBulletsMax + 1)
+            : 0;
+        if (controller.enemiesDropBulletsMax > 0 && (bullets > 0 || stabbedKnives > 0) && controller.enemyDeathDropBox != null)
         {
             Vector3 at = hitCenter != null ? hitCenter.transform.position : transform.position;
             var box = Instantiate(controller.enemyDeathDropBox, at, Quaternion.Identity);
@@ -202,7 +203,7 @@ public partial class Hittable
         isDead = false;
         HealthUpdated();
         if (anim != null) anim.enabled = true;
-        int playerLayer = LayerMask.NameToLayer("PlayerLayer");
+        int playerLayer = LayerMask.NameToLayer(LayerNames.PlayerLayer);
         foreach (var collider in GetComponentsInChildren<Collider>(true))
             if (collider.gameObject.layer != playerLayer) collider.enabled = false;
         foreach (var child in GetComponentsInChildren<Rigidbody>(true))

@@ -59,12 +59,12 @@ public partial class ThirPersonCharacter
     private void UpdateUpperBodyLayer()
     {
         if (anim == null) return;
-        float w = anim.GetLayerWeight(1);
+        float w = anim.GetLayerWeight(AnimParams.UpperBodyLayer);
         float dt = Time.deltaTime;
         if (ridingHorse != null && meMover != null)
         {
-            anim.SetBool("isMoving", false);
-            anim.SetBool("isWalking", false);
+            anim.SetBool(AnimParams.IsMoving, false);
+            anim.SetBool(AnimParams.IsWalking, false);
             w += dt;
         }
         else if (meMover == null || !meMover.isAiming || meMover.movemode == Mover.MOVEMODE_NONE)
@@ -76,10 +76,10 @@ public partial class ThirPersonCharacter
             w += dt;
             if (w > 0.2f)
             {
-                anim.SetLayerWeight(1, 0.2f);
+                anim.SetLayerWeight(AnimParams.UpperBodyLayer, 0.2f);
                 return;
             }
         }
-        anim.SetLayerWeight(1, Mathf.Clamp01(w));
+        anim.SetLayerWeight(AnimParams.UpperBodyLayer, Mathf.Clamp01(w));
     }
 }

@@ -206,12 +206,12 @@ public partial class ThirPersonCharacter
     {
         if (ridingHorse == null || meMover == null || anim == null) return;
         meMover.isInClimbingState = true;
-        anim.ResetTrigger("Fall");
+        anim.ResetTrigger(AnimParams.Fall);
         meMover.isCrippled = false;
         if (ridingHorse.manPoint != null)
         {
             transform.position = ridingHorse.manPoint.transform.position;
-            anim.SetBool("isOnHorse", true);
+            anim.SetBool(AnimParams.IsOnHorse, true);
         }
         meMover.gameObject.SendMessage("AttachToRideableHorse", ridingHorse);
         meMover.isInClimbingState = false;
@@ -300,7 +300,7 @@ public partial class ThirPersonCharacter
         {
             meMover.gameObject.SendMessage("AttachToRideableHorse", kept);
             meMover.isInClimbingState = false;
-            if (anim != null) anim.SetBool("isOnHorse", true);
+            if (anim != null) anim.SetBool(AnimParams.IsOnHorse, true);
         }
         lastRidingHorse = kept;
         horseToDestroyOnDestroy = kept;
@@ -356,7 +356,7 @@ public partial class ThirPersonCharacter
         Quaternion rotation = away.LengthSquared() > 1e-6f ? Rot.LookRotation(away, Vector3.UnitY) : transform.rotation;
         Vector3 position = loader.recordedPosition;
         if (!loader.recordedOnHorse
-            && Physics.Raycast(position + Vector3.UnitY, -Vector3.UnitY, out var hit, 50f, LayerMask.GetMask("FloorLayer", "WallsLayer")))
+            && Physics.Raycast(position + Vector3.UnitY, -Vector3.UnitY, out var hit, 50f, LayerMask.GetMask(LayerNames.FloorLayer, LayerNames.WallsLayer)))
             position = hit.point;
         GetToPositionAndRotation(position, rotation);
         loader.willStartAtRecordedPosition = false;
@@ -376,7 +376,7 @@ public partial class ThirPersonCharacter
         {
             meMover.gameObject.SendMessage("AttachToRideableHorse", horse);
             meMover.isInClimbingState = false;
-            if (anim != null) anim.SetBool("isOnHorse", true);
+            if (anim != null) anim.SetBool(AnimParams.IsOnHorse, true);
         }
         else
         {
@@ -488,7 +488,7 @@ public partial class ThirPersonCharacter
             meMover.isCrippled = false;
             meMover.lastFallStartY = transform.position.Y;
         }
-        if (anim != null) anim.ResetTrigger("Fall");
+        if (anim != null) anim.ResetTrigger(AnimParams.Fall);
     }
 
     /// <summary>Removes the townspeople that may be switched off.</summary>
