@@ -77,7 +77,7 @@ internal static class Countryside
         for (int k = 0; k < 10; k++)
         {
             float a = k * MathF.PI / 5f + 0.1f;
-            float r = 360f + (float)rng.NextDouble() * 60f;
+            float r = 300f + (float)rng.NextDouble() * 40f;
             var size = V(240 + (float)rng.NextDouble() * 120, 50 + (float)rng.NextDouble() * 50, 160);
             yield return Decor("Range", "Dome", V(r * MathF.Sin(a), 0, r * MathF.Cos(a)), size, "#7f8f78").Turn(0, a * 180f / MathF.PI);
         }
