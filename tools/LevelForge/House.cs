@@ -25,7 +25,7 @@ internal static class House
         var t = new Thing(name);
         t.Add(Block("Plinth", V(0, 0, 0), V(1.02f, 0.6f, 1.02f), Palette.DarkStone));
         t.Add(Block("Ground", V(0, 0, 0), V(1f, Storey, 1f), Palette.Plasters[0], "plaster", 2f));
-        t.Add(Decor("Door", "Box", V(-0.25f, 1.15f, -0.505f), V(0.13f, 2.3f, 0.02f), Palette.DarkWood, "wood"));
+        t.Add(Decor("Door", "Box", V(-0.25f, 1.15f, -0.505f), V(0.13f, 2.3f, 0.02f), Palette.DarkWood));
         t.Add(Decor("Window", "Box", V(0.22f, 1.9f, -0.505f), V(0.14f, 1.1f, 0.02f), Palette.Window));
         float y = Storey;
         for (int s = 1; s < storeys; s++)
@@ -37,9 +37,10 @@ internal static class House
             float front = -0.5f - Jut;
             t.Add(Decor("PostLeft" + s, "Box", V(-0.49f, mid, front - 0.01f), V(0.04f, Storey - 0.24f, 0.04f), Palette.Wood));
             t.Add(Decor("PostRight" + s, "Box", V(0.49f, mid, front - 0.01f), V(0.04f, Storey - 0.24f, 0.04f), Palette.Wood));
-            t.Add(Decor("Cumba" + s, "Box", V(0, mid - 0.1f, front - 0.06f), V(0.34f, 2.2f, 0.12f), Palette.Wood, "wood"));
-            t.Add(Decor("Bay" + s, "Box", V(0, mid, front - 0.125f), V(0.26f, 1.1f, 0.01f), Palette.Window));
-            t.Add(Decor("Windows" + s, "Box", V(0, mid, front - 0.005f), V(0.8f, 1.0f, 0.01f), Palette.Window));
+            t.Add(Decor("Cumba" + s, "Box", V(0, mid - 0.1f, front - 0.04f), V(0.3f, 2.1f, 0.08f), Palette.Wood));
+            t.Add(Decor("Bay" + s, "Box", V(0, mid, front - 0.085f), V(0.22f, 1.1f, 0.01f), Palette.Window));
+            t.Add(Decor("WindowLeft" + s, "Box", V(-0.32f, mid, front - 0.005f), V(0.16f, 1.1f, 0.01f), Palette.Window));
+            t.Add(Decor("WindowRight" + s, "Box", V(0.32f, mid, front - 0.005f), V(0.16f, 1.1f, 0.01f), Palette.Window));
             y += Storey;
         }
         t.Add(Decor("Eaves", "Box", V(0, y + 0.08f, -Jut / 2f), V(1.14f, 0.16f, 1.24f + Jut), Palette.Wood));
