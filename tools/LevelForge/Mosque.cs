@@ -27,11 +27,14 @@ internal static class Mosque
     private static IEnumerable<Thing> CourtyardWalls()
     {
         var h = WallHeight;
-        yield return Block("WallWest", V(-18.4f, 0, -10.5f), V(0.8f, h, 19.8f), Palette.Stone, "stone", 5f);
+        yield return Block("WallWest", V(-18.4f, 0, -10.2f), V(0.8f, h, 21.2f), Palette.Stone, "stone", 5f);
         yield return Block("WallSouthWest", V(-10.75f, 0, -20.4f), V(14.5f, h, 0.8f), Palette.Stone, "stone", 4f);
         yield return Block("WallSouthEast", V(10.75f, 0, -20.4f), V(14.5f, h, 0.8f), Palette.Stone, "stone", 4f);
         yield return Block("WallEastSouth", V(18.4f, 0, -16.5f), V(0.8f, h, 8.6f), Palette.Stone, "stone", 2f);
-        yield return Block("WallEastNorth", V(18.4f, 0, -4.75f), V(0.8f, h, 7.5f), Palette.Stone, "stone", 2f);
+        yield return Block("WallEastNorth", V(18.4f, 0, -4.05f), V(0.8f, h, 8.9f), Palette.Stone, "stone", 2f);
+        // Short walls close the courtyard's corners against the hall, so only the gates lead in.
+        yield return Block("WallNorthWest", V(-16.4f, 0, 0.4f), V(4.8f, h, 0.8f), Palette.Stone, "stone");
+        yield return Block("WallNorthEast", V(16.4f, 0, 0.4f), V(4.8f, h, 0.8f), Palette.Stone, "stone");
         // Gate portals rise above the wall with a lintel the street passes under.
         yield return Block("SouthGatePostWest", V(-4f, 0, -20.4f), V(1.2f, 5.5f, 1.4f), Palette.Stone, "stone");
         yield return Block("SouthGatePostEast", V(4f, 0, -20.4f), V(1.2f, 5.5f, 1.4f), Palette.Stone, "stone");
