@@ -166,13 +166,14 @@ public sealed class QueryTests
             sum += Engine.Physics.CheckCapsule(new Vector3(0f, 1f, 3f), new Vector3(0f, 1f, 5f), 0.3f) ? 1 : 0;
             sum += Engine.Physics.Linecast(ray.origin, new Vector3(0f, 1f, 9f)) ? 1 : 0;
         }
-        Round();
+        // Warm past the runtime's tier-up point, whose bookkeeping would otherwise count as ours.
+        for (int i = 0; i < 100; i++) Round();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++) Round();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(201 * 17, sum);
+        Assert.Equal(300 * 17, sum);
     }
 }
