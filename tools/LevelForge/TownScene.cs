@@ -1,0 +1,28 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace LevelForge;
+
+/// <summary>Puts a whole level together: sky and haze, the sun, music, the walkable bounds, the player's start, and the town.</summary>
+internal static class TownScene
+{
+    public const int Seed = 1453;
+
+    public static JsonObject Build(Vector3 spawn, float spawnYaw)
+    {
+        var rng = new Random(Seed);
+        var objects = new JsonArray
+        {
+            new Thing("Sun").At(0, 80, 0).Turn(38, -35).With(Js.Fields(("type", "Light"), ("color", "#ffe9c7"), ("intensity", Js.Num(1.15f)))).ToJson(),
+            new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson(),
+            new Thing("NavBounds").At(0, 5, -25).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(216, 40, 272))))).ToJson(),
+            new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).ToJson(),
+            Streets.Build().ToJson(),
+            TownWalls.Build().ToJson(),
+            TownPlan.Build(rng).ToJson(),
+            Countryside.Build(rng).ToJson(),
+        };
+        var settings = Js.Fields(("fog", true), ("fogColor", "#d8cdb6"), ("fogDensity", Js.Num(0.0035f)), ("ambientLight", "#9a9080"), ("skyColor", "#a9c8e4"));
+        return new JsonObject { ["settings"] = settings, ["objects"] = objects };
+    }
+}
