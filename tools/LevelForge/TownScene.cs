@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace LevelForge;
 
-/// <summary>Puts a whole level together: sky and haze, the sun, music, the walkable bounds, the player's start, and the town.</summary>
+/// <summary>Puts a whole level together: sky and haze, the sun, music and the level controller, the walkable bounds, the player's start and the player, and the town.</summary>
 internal static class TownScene
 {
     public const int Seed = 1453;
@@ -15,8 +15,11 @@ internal static class TownScene
         {
             new Thing("Sun").At(0, 80, 0).Turn(38, -35).With(Js.Fields(("type", "Light"), ("color", "#ffe9c7"), ("intensity", Js.Num(1.15f)))).ToJson(),
             new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson(),
+            new Thing("LevelController").With(Js.Fields(("type", "TPSGameController"), ("das", Js.Fields(("$ref", "music"))),
+                ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")))).ToJson(),
             new Thing("NavBounds").At(0, 5, -25).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(216, 40, 272))))).ToJson(),
-            new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).ToJson(),
+            new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson(),
+            new Thing("Player").From("Templates/Player/Player").At(spawn).Yaw(spawnYaw).ToJson(),
             Streets.Build().ToJson(),
             TownWalls.Build().ToJson(),
             TownPlan.Build(rng).ToJson(),
