@@ -19,7 +19,12 @@ internal static class TownScene
                 ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")))).ToJson(),
             new Thing("NavBounds").At(0, 5, -25).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(216, 40, 272))))).ToJson(),
             new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson(),
-            new Thing("Player").From("Templates/Player/Player").At(spawn).Yaw(spawnYaw).ToJson(),
+            // North-up map view: a level object, so it does not turn with the player.
+            new Thing("MapCamera").Id("mapCamera").At(spawn.X, 220, spawn.Z).Turn(90, 0).With(Js.Fields(("type", "Camera"), ("$id", "mapCameraCam"),
+                ("orthographic", true), ("orthographicSize", Js.Num(90f)), ("farClipPlane", Js.Num(600f)), ("enabled", false))).ToJson(),
+            new Thing("Player").From("Templates/Player/Player").At(spawn).Yaw(spawnYaw)
+                .Set("ThirPersonCharacter", Js.Fields(("mapCamera", Js.Fields(("$ref", "mapCameraCam")))))
+                .ToJson(),
             Streets.Build().ToJson(),
             TownWalls.Build().ToJson(),
             TownPlan.Build(rng).ToJson(),
