@@ -1,9 +1,26 @@
+using Engine;
+
 namespace Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        return 0;
+        var options = CommandLine.Parse(args, out string error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.DataDir is not null) Paths.OverridePersistentDataPath(Path.GetFullPath(options.DataDir));
+        Application.platform = options.Phone ? RuntimePlatform.Android : RuntimePlatform.LinuxPlayer;
+        Game.GameAssembly.Register();
+        return options.Headless ? HeadlessRun.Run(options) : new WindowHost(options).Run();
     }
 }

@@ -31,8 +31,8 @@ public abstract class Behaviour : Component
         }
     }
 
-    /// <summary>Enabled and on an active object.</summary>
-    public bool isActiveAndEnabled => isEnabled && running;
+    /// <summary>Enabled and on an active object (already true in the Awake calls of a level being woken).</summary>
+    public bool isActiveAndEnabled => isEnabled && !destroyed && gameObject is { } go && !go.isTemplate && go.activeInHierarchy;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

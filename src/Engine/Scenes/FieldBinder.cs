@@ -20,7 +20,8 @@ internal static class FieldBinder
         var type = target.GetType();
         foreach (var (key, node) in fields)
         {
-            if (Reserved.Contains(key)) continue;
+            // "type" names the component in its entry; in a "set" block it is the component's own field (a light's or an image's type).
+            if (Reserved.Contains(key) && !(key == "type" && IsOwnTypeField(node))) continue;
             var field = SerializedMembers.Find(type, key);
             if (field is not null)
             {
@@ -44,6 +45,8 @@ internal static class FieldBinder
         if (target is Behaviour b && fields.TryGetPropertyValue("enabled", out var en) && en is JsonValue v && v.TryGetValue(out bool enabled))
             b.enabled = enabled;
     }
+
+    private static bool IsOwnTypeField(JsonNode? node) => node is JsonValue v && v.TryGetValue(out string? name) && TypeRegistry.Find(name) is null;
 
     public static bool TryConvert(JsonNode? node, Type type, LevelIds ids, out object? value, out string? why)
     {

@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>Reads the options; anything it does not know is an error with the usage text.</summary>
+internal static class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: OttomanGame [options]
+          --headless         run without a window (fixed clock, no sound)
+          --frames N         quit after N frames (headless default 600)
+          --screenshot FILE  write a PNG of the last frame (window only)
+          --data-dir DIR     keep the save file and settings in DIR
+          --scene PATH       start in that level instead of Scenes/StartupScene
+          --bench            print frame times and allocations per frame after the run
+          --phone            phone mode: the mouse acts as one finger
+          --help             show this text
+        """;
+
+    /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--bench": o.Bench = true; break;
+                case "--phone": o.Phone = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out string n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = "--frames needs a whole number of at least 1";
+                        return null;
+                    }
+                    o.Frames = frames;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out string file)) return Missing(a, out error);
+                    o.Screenshot = file;
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out string dir)) return Missing(a, out error);
+                    o.DataDir = dir;
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out string scene)) return Missing(a, out error);
+                    o.Scene = scene;
+                    break;
+                default:
+                    error = "unknown option " + a;
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        value = i + 1 < args.Count ? args[i + 1] : "";
+        if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal)) return false;
+        i++;
+        return true;
+    }
+
+    private static DesktopOptions? Missing(string option, out string error)
+    {
+        error = option + " needs a value";
+        return null;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class DesktopOptions
+{
+    public const string DefaultScene = "Scenes/StartupScene";
+    public const int HeadlessDefaultFrames = 600;
+
+    public bool Headless { get; set; }
+    /// <summary>Frames to run before quitting; null runs until the window closes (headless: <see cref="HeadlessDefaultFrames"/>).</summary>
+    public int? Frames { get; set; }
+    public string? Screenshot { get; set; }
+    public string? DataDir { get; set; }
+    public string Scene { get; set; } = DefaultScene;
+    public bool Bench { get; set; }
+    public bool Phone { get; set; }
+    public bool Help { get; set; }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using Camera = Engine.Camera;
+using Color = Engine.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the level: for each enabled camera in rising depth, every visible primitive renderer as
+/// its shape, lit by our shader. The game's left-handed space is mirrored in Z into raylib's.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly LitShader single = new(instanced: false);
+    private readonly LitShader instanced = new(instanced: true);
+    private readonly InstanceBatches batches = new();
+    private readonly LitShader[] shaders;
+    private readonly TextureCache textures = new();
+
+    public TextureCache Textures => textures;
+    private readonly List<Camera> cameras = new();
+    private readonly Vector3[] lampPositions = new Vector3[LitShader.MaxLamps];
+    private readonly Vector3[] lampColors = new Vector3[LitShader.MaxLamps];
+    private readonly float[] lampRanges = new float[LitShader.MaxLamps];
+    private readonly float[] lampDistances = new float[LitShader.MaxLamps];
+    private Material singleMaterial;
+    private Material instancedMaterial;
+
+    public SceneRenderer()
+    {
+        singleMaterial = Raylib.LoadMaterialDefault();
+        singleMaterial.Shader = single.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instanced.Shader;
+        instancedMaterial.Maps[0].Texture = textures.Get(null);
+        shaders = new[] { single, instanced };
+    }
+
+    public void Draw(int width, int height)
+    {
+        cameras.Clear();
+        foreach (var c in World.Current.Registry<Camera>())
+            if (c.IsAlive && c.isActiveAndEnabled) cameras.Add(c);
+        cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        if (cameras.Count == 0 || !CoversScreen(cameras[0])) Raylib.ClearBackground(ToRaylib(RenderSettings.skyColor));
+        foreach (var camera in cameras) DrawCamera(camera, width, height);
+    }
+
+    private static bool CoversScreen(Camera c) => c.rect == new Vector4(0, 0, 1, 1) && c.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
+
+    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    {
+        int x = (int)(camera.rect.X * screenWidth), y = (int)(camera.rect.Y * screenHeight);
+        int w = Math.Max(1, (int)(camera.rect.Z * screenWidth)), h = Math.Max(1, (int)(camera.rect.W * screenHeight));
+        Clear(camera, x, y, w, h, screenHeight);
+
+        var t = camera.transform;
+        Vector3 eye = t.position;
+        Quaternion rotation = t.rotation;
+        Vector3 forward = rotation.Forward(), up = rotation.Up();
+        Matrix4x4 view = Matrix4x4.CreateLookAt(MeshBuilder.Mirror(eye), MeshBuilder.Mirror(eye + forward), MeshBuilder.Mirror(up));
+        float aspect = (float)w / h;
+        float near = MathF.Max(0.01f, camera.nearClipPlane), far = MathF.Max(near + 0.01f, camera.farClipPlane);
+        Matrix4x4 projection = camera.orthographic
+            ? Orthographic(camera.orthographicSize * aspect, camera.orthographicSize, near, far)
+            : Perspective(camera.fieldOfView * Mathf.Deg2Rad, aspect, near, far);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+
+        SetLights(eye);
+        var cull = new ViewCull(camera, eye, rotation, aspect, near, MathF.Min(far, QualitySettings.Current.DrawDistance));
+        var renderers = World.Current.Registry<PrimitiveRenderer>();
+        batches.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsAlive || !r.isActiveAndEnabled) continue;
+            Matrix4x4 model = r.transform.localToWorldMatrix;
+            if (!cull.Visible(model, PrimitiveMeshes.HalfExtents(r.shape))) continue;
+            // Pictures need their own texture bound; everything else goes into one draw per shape.
+            if (r.texture is not null) DrawSingle(r, model);
+            else batches.Add(InstanceBatches.Key(r.shape, r.unlit), MirrorZ(model), r.color);
+        }
+        DrawBatches();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h, int screenHeight)
+    {
+        if (camera.clearFlags == CameraClearFlags.Nothing) return;
+        Raylib.BeginScissorMode(x, screenHeight - y - h, w, h);
+        if (camera.clearFlags == CameraClearFlags.Depth)
+        {
+            // Clearing with colour writes off leaves only the depth buffer cleared.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            Raylib.ClearBackground(ToRaylib(camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : RenderSettings.skyColor));
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void SetLights(Vector3 eye)
+    {
+        Vector3 sunDirection = Vector3.UnitY * -1f, sunColor = Vector3.Zero;
+        int lamps = 0;
+        foreach (var light in World.Current.Registry<Light>())
+        {
+            if (!light.IsAlive || !light.isActiveAndEnabled) continue;
+            var rgb = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
+            if (light.type == LightType.Directional)
+            {
+                if (sunColor != Vector3.Zero) continue;
+                sunDirection = MeshBuilder.Mirror(light.Direction);
+                sunColor = rgb;
+                continue;
+            }
+            // Keep the nearest lamps to the camera, nearest first.
+            Vector3 p = light.transform.position;
+            float d = Vector3.Distance(p, eye) - light.range;
+            int slot = lamps;
+            while (slot > 0 && lampDistances[slot - 1] > d) slot--;
+            if (slot >= LitShader.MaxLamps) continue;
+            for (int k = Math.Min(lamps, LitShader.MaxLamps - 1); k > slot; k--)
+            {
+                lampDistances[k] = lampDistances[k - 1];
+                lampPositions[k] = lampPositions[k - 1];
+                lampColors[k] = lampColors[k - 1];
+                lampRanges[k] = lampRanges[k - 1];
+            }
+            lampDistances[slot] = d;
+            lampPositions[slot] = MeshBuilder.Mirror(p);
+            lampColors[slot] = rgb;
+            lampRanges[slot] = MathF.Max(0.01f, light.range);
+            if (lamps < LitShader.MaxLamps) lamps++;
+        }
+        var ambient = RenderSettings.ambientLight;
+        var fog = RenderSettings.fogColor;
+        foreach (var shader in shaders)
+        {
+            shader.SetScene(MeshBuilder.Mirror(eye), Vector3.Normalize(sunDirection), sunColor, new Vector3(ambient.r, ambient.g, ambient.b),
+                RenderSettings.fog, new Vector3(fog.r, fog.g, fog.b), RenderSettings.fogDensity);
+            shader.SetLamps(lampPositions, lampColors, lampRanges, lamps);
+        }
+    }
+
+    private void DrawSingle(PrimitiveRenderer r, Matrix4x4 model)
+    {
+        single.SetSurface(r.unlit, r.tiling);
+        singleMaterial.Maps[0].Color = ToRaylib(r.color);
+        singleMaterial.Maps[0].Texture = textures.Get(r.texture);
+        // Row-vector matrix of our space, conjugated by the Z mirror, transposed into raylib's layout.
+        Raylib.DrawMesh(meshes[r.shape], singleMaterial, Matrix4x4.Transpose(MirrorZ(model)));
+    }
+
+    private void DrawBatches()
+    {
+        for (int key = 0; key < batches.Groups; key++)
+        {
+            int count = batches.Count(key);
+            if (count == 0) continue;
+            instanced.SetSurface(InstanceBatches.UnlitOf(key), 1f);
+            fixed (Matrix4x4* transforms = batches.Matrices(key))
+                Raylib.DrawMeshInstanced(meshes[InstanceBatches.ShapeOf(key)], instancedMaterial, transforms, count);
+        }
+    }
+
+    /// <summary>S * M * S with S = diag(1, 1, -1, 1): the same transform seen in raylib's mirrored space.</summary>
+    private static Matrix4x4 MirrorZ(Matrix4x4 m)
+    {
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
+
+    /// <summary>OpenGL-style perspective (depth -1..1) as a row-vector matrix.</summary>
+    private static Matrix4x4 Perspective(float fovY, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovY / 2f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    private static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far) => new(
+        1f / halfWidth, 0, 0, 0,
+        0, 1f / halfHeight, 0, 0,
+        0, 0, -2f / (far - near), 0,
+        0, 0, -(far + near) / (far - near), 1);
+
+    public static Raylib_cs.Color ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        meshes.Dispose();
+        single.Dispose();
+        instanced.Dispose();
+        Raylib.MemFree(singleMaterial.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
+    }
+}

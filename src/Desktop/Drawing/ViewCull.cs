@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Camera = Engine.Camera;
+
+namespace Desktop;
+
+/// <summary>Tells whether a shape's bounding sphere is inside one camera's view and within the draw distance.</summary>
+internal readonly struct ViewCull
+{
+    private readonly Vector3 eye;
+    private readonly Quaternion toCamera;
+    private readonly bool orthographic;
+    private readonly float halfWidth, halfHeight, near, far;
+    private readonly float sideScaleX, sideScaleY;
+
+    public ViewCull(Camera camera, Vector3 eye, Quaternion rotation, float aspect, float near, float far)
+    {
+        this.eye = eye;
+        toCamera = Quaternion.Inverse(rotation);
+        orthographic = camera.orthographic;
+        this.near = near;
+        this.far = far;
+        if (orthographic)
+        {
+            halfHeight = camera.orthographicSize;
+            halfWidth = halfHeight * aspect;
+        }
+        else
+        {
+            // Slopes of the side planes: half the view's width and height at one metre.
+            halfHeight = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+            halfWidth = halfHeight * aspect;
+        }
+        sideScaleX = 1f / MathF.Sqrt(1f + halfWidth * halfWidth);
+        sideScaleY = 1f / MathF.Sqrt(1f + halfHeight * halfHeight);
+    }
+
+    /// <summary>The model matrix's rows 1..3 are the shape's axes in the world; row 4 its centre.</summary>
+    public bool Visible(in Matrix4x4 model, Vector3 halfExtents)
+    {
+        var centre = new Vector3(model.M41, model.M42, model.M43);
+        float ax = new Vector3(model.M11, model.M12, model.M13).Length() * halfExtents.X;
+        float ay = new Vector3(model.M21, model.M22, model.M23).Length() * halfExtents.Y;
+        float az = new Vector3(model.M31, model.M32, model.M33).Length() * halfExtents.Z;
+        float radius = MathF.Sqrt(ax * ax + ay * ay + az * az);
+        var local = Vector3.Transform(centre - eye, toCamera);
+        if (local.Z + radius < near || local.Z - radius > far) return false;
+        if (orthographic)
+            return MathF.Abs(local.X) - radius <= halfWidth && MathF.Abs(local.Y) - radius <= halfHeight;
+        if ((MathF.Abs(local.X) - halfWidth * local.Z) * sideScaleX > radius) return false;
+        if ((MathF.Abs(local.Y) - halfHeight * local.Z) * sideScaleY > radius) return false;
+        return true;
+    }
+}

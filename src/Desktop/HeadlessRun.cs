@@ -1,0 +1,25 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>The run without a window: the headless host's fixed clock, no drawing, no raylib.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(DesktopOptions options)
+    {
+        if (options.Screenshot is not null) Console.WriteLine("--screenshot needs the window; ignored in a headless run");
+        var host = new HeadlessHost();
+        host.Input.MouseActsAsTouch = options.Phone;
+        SceneManager.LoadScene(options.Scene);
+        int frames = options.Frames ?? DesktopOptions.HeadlessDefaultFrames;
+        var bench = options.Bench ? new FrameBench(frames, "step", paced: false) : null;
+        for (int i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            bench?.Begin();
+            host.Step();
+            bench?.End();
+        }
+        if (bench is not null) Console.WriteLine(bench.Report());
+        return 0;
+    }
+}

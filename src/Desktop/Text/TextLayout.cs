@@ -1,0 +1,76 @@
+namespace Desktop;
+
+/// <summary>Breaks a text into lines: at line feeds, and when wrapping, at spaces or between East Asian characters.</summary>
+internal sealed class TextLayout
+{
+    private readonly FontAtlas atlas;
+
+    public TextLayout(FontAtlas atlas) => this.atlas = atlas;
+
+    /// <summary>Width of chars [start, end) at this size, trailing spaces left out unless <paramref name="withTrailingSpaces"/>.</summary>
+    public float Measure(string text, int start, int end, float size, bool withTrailingSpaces = false)
+    {
+        float width = 0f, trimmed = 0f;
+        for (int i = start; i < end; i++)
+        {
+            int cp = FontAtlas.CodepointAt(text, i, out int length);
+            i += length - 1;
+            width += atlas.Advance(cp, size);
+            if (cp != ' ') trimmed = width;
+        }
+        return withTrailingSpaces ? width : trimmed;
+    }
+
+    /// <summary>Fills <paramref name="lines"/>; with <paramref name="maxWidth"/> infinite nothing wraps. Returns the widest line.</summary>
+    public float Layout(string text, float size, float maxWidth, List<TextLine> lines)
+    {
+        lines.Clear();
+        float widest = 0f;
+        int lineStart = 0;
+        int i = 0;
+        float width = 0f;
+        int breakAt = -1;
+        while (i < text.Length)
+        {
+            int cp = FontAtlas.CodepointAt(text, i, out int length);
+            if (cp == '\n')
+            {
+                widest = Emit(text, lineStart, i, size, lines, widest);
+                i += length;
+                lineStart = i;
+                width = 0f;
+                breakAt = -1;
+                continue;
+            }
+            if (cp == ' ' || (IsEastAsian(cp) && i > lineStart)) breakAt = i;
+            float advance = atlas.Advance(cp, size);
+            if (width + advance > maxWidth && i > lineStart && cp != ' ')
+            {
+                int end = breakAt > lineStart ? breakAt : i;
+                widest = Emit(text, lineStart, end, size, lines, widest);
+                i = end;
+                while (i < text.Length && text[i] == ' ') i++;
+                lineStart = i;
+                width = 0f;
+                breakAt = -1;
+                continue;
+            }
+            width += advance;
+            i += length;
+            if (IsEastAsian(cp)) breakAt = i;
+        }
+        if (lineStart < text.Length || lines.Count == 0 || text.EndsWith('\n')) widest = Emit(text, lineStart, text.Length, size, lines, widest);
+        return widest;
+    }
+
+    private float Emit(string text, int start, int end, float size, List<TextLine> lines, float widest)
+    {
+        float w = Measure(text, start, end, size);
+        lines.Add(new TextLine(start, end, w));
+        return MathF.Max(widest, w);
+    }
+
+    /// <summary>Scripts written without spaces between words may break between any two characters.</summary>
+    private static bool IsEastAsian(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FFFF;
+}

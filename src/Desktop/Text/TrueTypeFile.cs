@@ -1,0 +1,131 @@
+using System.Buffers.Binary;
+
+namespace Desktop;
+
+/// <summary>
+/// A TrueType file's bytes, which code points it has glyphs for (from its character map) and
+/// where its baseline sits, so glyphs from several files can share one line.
+/// </summary>
+internal sealed class TrueTypeFile
+{
+    private readonly HashSet<int> covered = new();
+
+    public string Path { get; }
+    public byte[] Data { get; }
+    public int UnitsPerEm { get; private set; } = 1000;
+    public int Ascent { get; private set; } = 800;
+    public int Descent { get; private set; } = -200;
+
+    /// <summary>
+    /// The pixel height to ask the rasteriser for (it fits ascender to descender into it) so that
+    /// this file's em is <paramref name="emPixels"/> tall; files then agree on letter size.
+    /// </summary>
+    public float PixelHeightForEm(float emPixels) => emPixels * (Ascent - Descent) / UnitsPerEm;
+
+    /// <summary>Pixels from the top of the line box to the baseline for that em size.</summary>
+    public float BaselineForEm(float emPixels) => emPixels * Ascent / UnitsPerEm;
+
+    public TrueTypeFile(string path)
+    {
+        Path = path;
+        Data = File.ReadAllBytes(path);
+        ReadTables();
+    }
+
+    public bool Has(int codepoint) => covered.Contains(codepoint);
+
+    private void ReadTables()
+    {
+        var d = Data.AsSpan();
+        if (d.Length < 12) return;
+        int tables = U16(d, 4);
+        for (int i = 0; i < tables; i++)
+        {
+            int record = 12 + i * 16;
+            if (record + 16 > d.Length) return;
+            string tag = System.Text.Encoding.ASCII.GetString(d.Slice(record, 4));
+            int offset = (int)U32(d, record + 8);
+            if (offset <= 0 || offset >= d.Length) continue;
+            if (tag == "cmap") ReadCharacterMap(d, offset);
+            else if (tag == "hhea" && offset + 8 <= d.Length)
+            {
+                short ascent = (short)U16(d, offset + 4), descent = (short)U16(d, offset + 6);
+                if (ascent - descent <= 0) continue;
+                Ascent = ascent;
+                Descent = descent;
+            }
+            else if (tag == "head" && U16(d, offset + 18) is > 0 and var units) UnitsPerEm = units;
+        }
+    }
+
+    private void ReadCharacterMap(ReadOnlySpan<byte> d, int cmap)
+    {
+        int count = U16(d, cmap + 2);
+        int best = -1, bestRank = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int rec = cmap + 4 + i * 8;
+            int platform = U16(d, rec), encoding = U16(d, rec + 2);
+            int sub = cmap + (int)U32(d, rec + 4);
+            if (sub + 2 > d.Length) continue;
+            int format = U16(d, sub);
+            // Full Unicode tables first, then the Basic Multilingual Plane ones.
+            int rank = (format, platform, encoding) switch
+            {
+                (12, 3, 10) or (12, 0, _) => 3,
+                (4, 3, 1) or (4, 0, _) => 2,
+                _ => 0,
+            };
+            if (rank > bestRank)
+            {
+                bestRank = rank;
+                best = sub;
+            }
+        }
+        if (best < 0) return;
+        if (U16(d, best) == 12) ReadFormat12(d, best);
+        else ReadFormat4(d, best);
+    }
+
+    private void ReadFormat4(ReadOnlySpan<byte> d, int t)
+    {
+        int segments = U16(d, t + 6) / 2;
+        int ends = t + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, rangeOffsets = deltas + segments * 2;
+        for (int s = 0; s < segments; s++)
+        {
+            int end = U16(d, ends + s * 2), start = U16(d, starts + s * 2);
+            int delta = (short)U16(d, deltas + s * 2);
+            int rangeAt = rangeOffsets + s * 2, range = U16(d, rangeAt);
+            for (int c = start; c <= end && c != 0xFFFF; c++)
+            {
+                int glyph;
+                if (range == 0) glyph = (c + delta) & 0xFFFF;
+                else
+                {
+                    int at = rangeAt + range + (c - start) * 2;
+                    if (at + 2 > d.Length) break;
+                    int raw = U16(d, at);
+                    glyph = raw == 0 ? 0 : (raw + delta) & 0xFFFF;
+                }
+                if (glyph != 0) covered.Add(c);
+            }
+        }
+    }
+
+    private void ReadFormat12(ReadOnlySpan<byte> d, int t)
+    {
+        long groups = U32(d, t + 12);
+        for (long g = 0; g < groups; g++)
+        {
+            int at = t + 16 + (int)g * 12;
+            if (at + 12 > d.Length) return;
+            long start = U32(d, at), end = U32(d, at + 4), glyph = U32(d, at + 8);
+            for (long c = start; c <= end && c <= 0x10FFFF; c++)
+                if (glyph + (c - start) != 0) covered.Add((int)c);
+        }
+    }
+
+    private static int U16(ReadOnlySpan<byte> d, int at) => at + 2 <= d.Length ? BinaryPrimitives.ReadUInt16BigEndian(d.Slice(at, 2)) : 0;
+
+    private static long U32(ReadOnlySpan<byte> d, int at) => at + 4 <= d.Length ? BinaryPrimitives.ReadUInt32BigEndian(d.Slice(at, 4)) : 0;
+}

@@ -1,0 +1,106 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The desktop window: the same world and facilities as the headless host, stepped by the real
+/// clock, with raylib's devices as input and the level and interface drawn each frame.
+/// </summary>
+internal sealed class WindowHost
+{
+    public const string Title = "Kervan";
+
+    private readonly DesktopOptions options;
+    private int appliedFrameRate = int.MinValue;
+    private int lastLevel = -1;
+
+    public WindowHost(DesktopOptions options) => this.options = options;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, Title);
+        // Escape belongs to the game's menus, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        DesktopAudio.Install();
+
+        var world = MakeWorld();
+        var scene = new SceneRenderer();
+        var atlas = new FontAtlas(GlyphSources.Initial());
+        var painter = new TextPainter(atlas);
+        var ui = new InterfaceRenderer(scene.Textures, painter);
+
+        SceneManager.LoadScene(options.Scene);
+        var bench = options.Bench ? new FrameBench(options.Frames ?? 600, "step+draw", paced: true) : null;
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            frame++;
+            bool last = options.Frames is { } n && frame >= n;
+            ApplyFrameRate();
+            Screen.width = Raylib.GetScreenWidth();
+            Screen.height = Raylib.GetScreenHeight();
+            float delta = Raylib.GetFrameTime();
+
+            bench?.Begin();
+            world.Step(frame == 1 ? HeadlessHost.FrameSeconds : delta);
+            if (SceneManager.GetActiveScene().buildIndex != lastLevel)
+            {
+                lastLevel = SceneManager.GetActiveScene().buildIndex;
+                GlyphSources.RequestLevelTexts(atlas);
+            }
+            atlas.Flush();
+            Raylib.BeginDrawing();
+            scene.Draw(Screen.width, Screen.height);
+            ui.Draw(Screen.height);
+            Rlgl.DrawRenderBatchActive();
+            bench?.End();
+            if (last && options.Screenshot is not null) SaveScreenshot(options.Screenshot);
+            Raylib.EndDrawing();
+            // Texts that met new code points this frame get them from the next frame on.
+            atlas.Flush();
+            if (last) break;
+        }
+
+        if (bench is not null) Console.WriteLine(bench.Report());
+        DesktopAudio.Shutdown();
+        atlas.Dispose();
+        scene.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private World MakeWorld()
+    {
+        var world = new World();
+        Application.ResetForNewRun();
+        Screen.width = Raylib.GetScreenWidth();
+        Screen.height = Raylib.GetScreenHeight();
+        var input = new InputSystem { Backend = new RaylibInput(), MouseActsAsTouch = options.Phone };
+        world.AddSystem(input);
+        world.AddSystem(new UISystem());
+        world.AddSystem(new MainThreadQueue());
+        Services.Reset();
+        HostSetup.RunInstallers(world);
+        return world;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int target = Application.targetFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target <= 0 ? 60 : target);
+    }
+
+    private static void SaveScreenshot(string file)
+    {
+        string path = Path.GetFullPath(file);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Console.WriteLine(ok ? "Screenshot: " + path : "Screenshot could not be written: " + path);
+    }
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A hidden relic of a chapter.</summary>
+public partial class SecretRelic : Behaviour
+{
+}
