@@ -150,7 +150,7 @@ public sealed partial class GPGController : Behaviour, IAdInitializationListener
     {
         Debug.Log("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
         // Only a level with a player can answer the failure with its countdown level.
-        if (GameObject.FindWithTag("Player") != null && TheGame.instance is not null) isThereAnAdFailure = true;
+        if (TPSGameController.thePlayer != null && TheGame.instance is not null) isThereAnAdFailure = true;
     }
 
     public void OnVantaAdsShowStart(string placementId)

@@ -126,6 +126,7 @@ public class GPGControllerTests
         using var run = new GameRun();
         var (facade, _) = Facade(run);
         TheGame.instance = new TheGame();
+        TPSGameController.thePlayer = null;
         facade.vantaAdLoadFailureCount = 3;
         facade.isThereAnAdFailure = true;
 
@@ -136,9 +137,10 @@ public class GPGControllerTests
         facade.OnVantaAdsShowFailure("video", AdShowError.NotReady, "not ready");
         Assert.False(facade.isThereAnAdFailure);
         Assert.Contains("Error showing Ad Unit video: NotReady - not ready", run.Log);
-        new GameObject("Hero").tag = "Player";
+        new GameObject("Hero").AddComponent<ThirPersonCharacter>();
         facade.OnVantaAdsShowFailure("video", AdShowError.NotReady, "not ready");
         Assert.True(facade.isThereAnAdFailure);
+        TPSGameController.thePlayer = null;
     }
 
     [Theory]
