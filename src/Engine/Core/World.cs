@@ -235,7 +235,8 @@ public sealed class World
         t.frameCount++;
         FrameRate.Count(real);
 
-        foreach (var s in systems) s.BeginFrame();
+        // By index: a facility may be added from inside another's step (a service started from a click).
+        for (int i = 0; i < systems.Count; i++) systems[i].BeginFrame();
 
         RunStarts();
         RunFixedSteps();
@@ -252,7 +253,7 @@ public sealed class World
 
         Routines.Tick(t, afterFixedStep: false);
         Invoker.Tick(t.time);
-        foreach (var s in systems) s.AfterUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterUpdate();
 
         for (int i = 0, n = lateUpdates.Count; i < n; i++)
         {
@@ -262,7 +263,7 @@ public sealed class World
             catch (Exception e) { Debug.LogException(e); }
         }
         lateUpdates.Compact();
-        foreach (var s in systems) s.AfterLateUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate();
 
         RunDestruction();
         inFrame = false;
@@ -313,7 +314,7 @@ public sealed class World
                 catch (Exception e) { Debug.LogException(e); }
             }
             fixedUpdates.Compact();
-            foreach (var s in systems) s.FixedStep(t.fixedDeltaTime);
+            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(t.fixedDeltaTime);
             Routines.Tick(t, afterFixedStep: true);
             t.inFixedStep = false;
             RunStarts();

@@ -281,6 +281,22 @@ public class MenuSettingsTests
     }
 
     [Fact]
+    public void TheRealBattleServiceStartsSearchingFromTheMenusClick()
+    {
+        using var run = new GameRun();
+        ServiceSettings.Set(new ServiceSettings { battlePort = 39000 + Environment.ProcessId % 1000 });
+        Boot(run);
+        OpenQuickMatch(run);
+
+        Click(run, "FindMatchButton");
+        run.Host.Step(5);
+
+        Assert.Contains(run.Log, l => l.StartsWith("Battle hub listening on 127.0.0.1:", StringComparison.Ordinal));
+        Assert.True(Shown("MatchWaitingPanel"));
+        Services.Reset();
+    }
+
+    [Fact]
     public void WithoutASignedInUserTheOnlineButtonAsksForTheSignInInstead()
     {
         using var run = new GameRun();

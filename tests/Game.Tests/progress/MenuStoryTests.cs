@@ -272,6 +272,26 @@ public class MenuStoryTests
     }
 
     [Fact]
+    public void SideMissionPayShownForAChapterStopsAtTheLargestSumInsteadOfWrappingRound()
+    {
+        using var run = new GameRun();
+        Boot(run, Save(Tutorial + "," + Farm, gangsInRami: 1000));
+        var rami = SceneLoader.instance!.chapters[1];
+        rami.gangRewardAkceIncrease = int.MaxValue;
+        rami.parkourRewardAkceStart = int.MaxValue;
+        rami.parkourRewardAkceIncrease = 1;
+        TheGame.instance!.chapterParkoursDone[1] = 1;
+        run.Log.Clear();
+        SceneManager.LoadScene("Scenes/MainMenuScene");
+        Assert.True(run.StepUntilLoaded("Scenes/MainMenuScene"));
+        run.Host.Step();
+
+        OpenChapters(run);
+
+        Assert.Equal("Gang fights pay 2147483647 akçe, parkour runs 2147483647 akçe", TextOf("ChapterRewards"));
+    }
+
+    [Fact]
     public void ACatalogueLongerThanTheChapterCountersKeepsItsFirst33Chapters()
     {
         using var run = new GameRun();
