@@ -15,6 +15,7 @@ internal static class CommandLine
           --scene PATH       start in that level instead of Scenes/StartupScene
           --bench            print frame times and allocations per frame after the run
           --phone            phone mode: the mouse acts as one finger
+          --hold KEYS        headless: hold these keys all run, e.g. W,LeftShift
           --help             show this text
         """;
 
@@ -51,6 +52,18 @@ internal static class CommandLine
                 case "--scene":
                     if (!TryValue(args, ref i, out string scene)) return Missing(a, out error);
                     o.Scene = scene;
+                    break;
+                case "--hold":
+                    if (!TryValue(args, ref i, out string keys)) return Missing(a, out error);
+                    foreach (var name in keys.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+                    {
+                        if (!Enum.TryParse(name, true, out Engine.KeyCode key) || !Enum.IsDefined(key))
+                        {
+                            error = "--hold: unknown key " + name;
+                            return null;
+                        }
+                        o.HeldKeys.Add(key);
+                    }
                     break;
                 default:
                     error = "unknown option " + a;

@@ -15,4 +15,6 @@ internal sealed class DesktopOptions
     public bool Bench { get; set; }
     public bool Phone { get; set; }
     public bool Help { get; set; }
+    /// <summary>Keys held down for the whole headless run (a bench of a running player).</summary>
+    public List<Engine.KeyCode> HeldKeys { get; } = new();
 }

@@ -11,6 +11,7 @@ internal static class HeadlessRun
         var host = new HeadlessHost();
         host.Input.MouseActsAsTouch = options.Phone;
         SceneManager.LoadScene(options.Scene);
+        foreach (var key in options.HeldKeys) host.Driver.KeyDown(key);
         int frames = options.Frames ?? DesktopOptions.HeadlessDefaultFrames;
         var bench = options.Bench ? new FrameBench(frames, "step", paced: false) : null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
