@@ -21,6 +21,9 @@ public partial class TPSGameController
         if (playerGunner != null && playerGunner.gunRange > deactivationDistance) deactivationDistance = playerGunner.gunRange;
     }
 
+    /// <summary>Sends the player to the countdown level in place of a failed ad; that level is not built yet.</summary>
+    public void ShowTacizAd() => Debug.Log("ShowTacizAd: no countdown level yet");
+
     /// <summary>Activation by distance around the player.</summary>
     public void DoPlayerCenteredOperations() { }
 

@@ -19,8 +19,18 @@ public partial class TPSGameController
         Debug.Log(TheGame.instance.LoadTheGame() ? "Loaded The Game" : "Load Failed");
     }
 
+    // The countdown level stands in for an ad that failed to show, at most once per interstitial interval.
+    internal const float TacizAdIntervalSeconds = 120f;
+
     protected override void Start()
     {
+        var facade = GPGController.instance;
+        if (facade != null && facade.isThereAnAdFailure && facade.nextSingleInterShowTime < Time.unscaledTime)
+        {
+            Invoke(nameof(ShowTacizAd), 0.05f);
+            facade.nextSingleInterShowTime = Time.unscaledTime + TacizAdIntervalSeconds;
+        }
+
         Debug.Log(TheGame.IntegerToString(RemoveStaticBodies()) + " static rigidbodies removed.");
         SetTimeScale(1f);
         targetedTimeScale = 1f;

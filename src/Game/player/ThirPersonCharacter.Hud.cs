@@ -347,8 +347,8 @@ public partial class ThirPersonCharacter
 
     public void ShowTheInter()
     {
-        var facade = GameObject.Find("GPGController");
-        if (facade != null) facade.SendMessage("ShowSingleInterstitial");
+        var facade = GPGController.instance;
+        if (facade != null) facade.ShowSingleInterstitial();
     }
 
     public void StartScroll() => LockCursor();
