@@ -1,0 +1,47 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Player;
+
+/// <summary>The player template's on-screen buttons, pressed with the one finger of a phone.</summary>
+public class HudButtonTests
+{
+    private static CoreLevelRun PhoneLevel()
+    {
+        var run = new CoreLevelRun();
+        Application.platform = RuntimePlatform.Android;
+        run.Host.Input.MouseActsAsTouch = true;
+        run.PlayCheckLevel();
+        run.Host.RunSeconds(0.5f);
+        return run;
+    }
+
+    [Theory]
+    [InlineData("JumpButton")]
+    [InlineData("CrouchButton")]
+    [InlineData("DipcikButton")]
+    [InlineData("KnifeButton")]
+    [InlineData("ReloadButton")]
+    public void AnActionButtonActsOnPressAndItsTapIsNoWorldTap(string name)
+    {
+        using var run = PhoneLevel();
+        var player = run.Player;
+        var button = GameObject.Find(name)!.GetComponent<Button>();
+        Assert.IsType<PlayerControlButton>(button);
+        Assert.True(button!.isActiveAndEnabled, name + " is not shown");
+
+        run.Host.Driver.MoveMouseTo(run.Host.Driver.FindControlRect(name)!.Value.center);
+        run.Host.Step();
+        run.Host.Driver.KeyDown(KeyCode.Mouse0);
+        run.Host.Step();
+        Assert.True(player.willCancelASingleTap); // acted while still held
+        run.Host.Driver.KeyUp(KeyCode.Mouse0);
+        run.Host.Step(2);
+
+        Assert.Equal(0, player.worldTapCount);
+        Assert.False(player.willCancelASingleTap);
+        run.Host.Driver.TapAt(new System.Numerics.Vector2(640f, 420f));
+        run.Host.Step();
+        Assert.Equal(1, player.worldTapCount);
+    }
+}
