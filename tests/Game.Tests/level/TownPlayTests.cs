@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests.level;
+
+/// <summary>The player in the real town, from a fresh data folder, driven by keys as a player would.</summary>
+public class TownPlayTests
+{
+    private const string Town = "Scenes/RamiMainScene";
+
+    // The street from the spawn runs north; the first house stands this far east of its middle.
+    private const float EastHouseWallX = 5.05f;
+
+    private static CoreLevelRun PlayTown(bool withRouter = false)
+    {
+        var run = new CoreLevelRun();
+        // With the finding mission done the router lets the town itself be entered again.
+        run.WriteSave("{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\"]}");
+        if (withRouter) run.AddSceneLoader();
+        SceneManager.LoadScene(Town);
+        Assert.True(run.StepUntilLoaded(Town), string.Join("\n", run.Log));
+        run.Host.Step(3);
+        if (TheGame.instance is { } game) game.lastEnteredSceneFileName = Town;
+        return run;
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    private static bool OnStreet(Vector3 p) =>
+        Physics.Raycast(p + new Vector3(0f, 0.5f, 0f), Vec.Down, out _, 1f, Layers.GetMask("FloorLayer"), QueryTriggerInteraction.Ignore);
+
+    [Fact]
+    public void HoldingForwardForTwoSecondsRunsTheDistanceOfTheRunSpeed()
+    {
+        using var run = PlayTown();
+        var body = run.Player.transform;
+        Vector3 start = body.position;
+
+        run.Host.Driver.KeyDown(KeyCode.W);
+        run.Host.RunSeconds(2f);
+        run.Host.Driver.KeyUp(KeyCode.W);
+
+        float expected = run.Player.meMover!.speed * 2f;
+        Assert.InRange(Flat(body.position - start).Length(), expected * 0.85f, expected * 1.04f);
+        Assert.True(body.position.Z > start.Z + expected * 0.8f);
+        Assert.True(OnStreet(body.position));
+    }
+
+    [Fact]
+    public void WalkingIntoAHouseStopsInFrontOfItsWall()
+    {
+        using var run = PlayTown();
+        var body = run.Player.transform;
+        float z = body.position.Z;
+
+        run.Host.Driver.KeyDown(KeyCode.D);
+        run.Host.RunSeconds(3f);
+        run.Host.Driver.KeyUp(KeyCode.D);
+        run.Host.RunSeconds(0.5f);
+
+        Assert.InRange(body.position.X, EastHouseWallX - 1f, EastHouseWallX - 0.2f);
+        Assert.InRange(body.position.Z, z - 1.5f, z + 1.5f);
+        Assert.True(OnStreet(body.position));
+    }
+
+    [Fact]
+    public void SteppingOffAHouseTopHurtsOnLandingInTheStreet()
+    {
+        using var run = PlayTown();
+        var body = run.Player.transform;
+        var health = run.PlayerHealth;
+        Assert.True(Physics.Raycast(new Vector3(EastHouseWallX + 1.5f, 60f, body.position.Z), Vec.Down, out var top, 80f,
+            Layers.GetMask("WallsLayer"), QueryTriggerInteraction.Ignore));
+        Assert.True(top.point.Y > 9f, "house top at " + top.point.Y);
+        float full = health.hitPoints;
+        body.position = top.point;
+        run.Player.playerRigidBody!.position = top.point;
+        run.Host.RunSeconds(0.5f);
+        Assert.Equal(full, health.hitPoints);
+
+        run.Host.Driver.KeyDown(KeyCode.A);
+        run.Host.RunSeconds(1f);
+        run.Host.Driver.KeyUp(KeyCode.A);
+        run.Host.RunSeconds(2f);
+
+        Assert.True(body.position.Y < 0.5f, "still at " + body.position);
+        Assert.InRange(health.hitPoints, 1f, full * 0.95f);
+        Assert.False(health.isDead);
+    }
+
+    [Fact]
+    public void DeathShowsTheTimeUpPanelAndRestartPutsThePlayerBackAtTheStart()
+    {
+        using var run = PlayTown(withRouter: true);
+        var spawn = GameObject.Find("PlayerSpawnPoint")!.transform.position;
+        run.Host.Driver.KeyDown(KeyCode.W);
+        run.Host.RunSeconds(1f);
+        run.Host.Driver.KeyUp(KeyCode.W);
+
+        run.PlayerHealth.ReceiveDamage(100000f);
+        Assert.True(run.Host.StepUntil(() => run.Player.timeUpPanel!.activeSelf, 120));
+        Assert.Equal("Mission failed", GameObject.Find("TimeUpPanelTitle")!.GetComponent<Text>()!.text);
+
+        Assert.True(run.Host.Driver.ClickControl("TimeUpRestartButton"));
+        Assert.True(run.Host.StepUntil(() => run.Count("Level loaded: " + Town) == 2, 20));
+        run.Host.Step(3);
+
+        Assert.False(run.Player.isMissionFailed);
+        Assert.False(run.Player.timeUpPanel!.activeSelf);
+        Assert.True(Flat(run.Player.transform.position - spawn).Length() < 0.5f);
+        Assert.False(run.PlayerHealth.isDead);
+    }
+
+    [Fact]
+    public void PausingAndLeavingGoesToTheMainMenuAndWritesTheSave()
+    {
+        using var run = PlayTown(withRouter: true);
+        File.Delete(run.SavePath);
+
+        run.Host.Driver.PressKey(KeyCode.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(run.Player.pauserMainPanel!.activeSelf);
+        Assert.True(run.Host.Driver.ClickControl("ExitButton"));
+        Assert.True(run.Host.Driver.ClickControl("ExitSureButton"));
+        Assert.True(run.StepUntilLoaded(ThirPersonCharacter.MainMenuScene, 20));
+
+        Assert.True(File.Exists(run.SavePath));
+        Assert.Contains("\"lastHealthRatio\"", File.ReadAllText(run.SavePath));
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
