@@ -20,6 +20,8 @@ public class GameRun : IDisposable
         StartupManager.ResetStatics();
         SceneLoader.ResetStatics();
         LocalizationManager.ResetStatics();
+        GPGController.ResetStatics();
+        MainMenuController.ResetStatics();
         Application.platform = RuntimePlatform.LinuxPlayer;
         Application.systemLanguage = SystemLanguage.English;
         DataDir = NewScratchDir("game-data-");
@@ -121,6 +123,8 @@ public class GameRun : IDisposable
         StartupManager.ResetStatics();
         SceneLoader.ResetStatics();
         LocalizationManager.ResetStatics();
+        GPGController.ResetStatics();
+        MainMenuController.ResetStatics();
         foreach (var dir in scratch)
         {
             try { Directory.Delete(dir, true); }

@@ -128,13 +128,18 @@ public sealed class World
         }
         else
         {
-            b.running = false;
-            updates.Remove(b);
-            fixedUpdates.Remove(b);
-            lateUpdates.Remove(b);
-            try { b.OnDisable(); }
-            catch (Exception e) { Debug.LogException(e); }
+            StopRunning(b);
         }
+    }
+
+    private void StopRunning(Behaviour b)
+    {
+        b.running = false;
+        updates.Remove(b);
+        fixedUpdates.Remove(b);
+        lateUpdates.Remove(b);
+        try { b.OnDisable(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     internal void PropagateActive(GameObject go, bool active)
@@ -198,15 +203,7 @@ public sealed class World
         if (c.destroyed) return;
         if (c is Behaviour b)
         {
-            if (b.running)
-            {
-                b.running = false;
-                updates.Remove(b);
-                fixedUpdates.Remove(b);
-                lateUpdates.Remove(b);
-                try { b.OnDisable(); }
-                catch (Exception e) { Debug.LogException(e); }
-            }
+            if (b.running) StopRunning(b);
             if (b.awoken)
             {
                 try { b.OnDestroy(); }
@@ -235,39 +232,54 @@ public sealed class World
         t.frameCount++;
         FrameRate.Count(real);
 
-        foreach (var s in systems) s.BeginFrame();
+        // By index: a facility may be added from inside another's step (a service started from a click).
+        for (int i = 0; i < systems.Count; i++) systems[i].BeginFrame();
 
         RunStarts();
         RunFixedSteps();
 
         t.time += t.deltaTime;
-        for (int i = 0, n = updates.Count; i < n; i++)
-        {
-            var b = updates[i];
-            if (!updates.IsWanted(b) || !b.started) continue;
-            try { b.Update(); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
-        updates.Compact();
+        RunPhase(updates, Phase.Update);
 
         Routines.Tick(t, afterFixedStep: false);
         Invoker.Tick(t.time);
-        foreach (var s in systems) s.AfterUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterUpdate();
 
-        for (int i = 0, n = lateUpdates.Count; i < n; i++)
-        {
-            var b = lateUpdates[i];
-            if (!lateUpdates.IsWanted(b) || !b.started) continue;
-            try { b.LateUpdate(); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
-        lateUpdates.Compact();
-        foreach (var s in systems) s.AfterLateUpdate();
+        RunPhase(lateUpdates, Phase.LateUpdate);
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate();
 
         RunDestruction();
         inFrame = false;
         Levels.FinishFrame();
         fixedUpdates.Compact();
+    }
+
+    private enum Phase
+    {
+        Update,
+        FixedUpdate,
+        LateUpdate,
+    }
+
+    /// <summary>Calls one phase on every started behaviour that wants it; a behaviour may switch itself off meanwhile.</summary>
+    private static void RunPhase(PhaseList list, Phase phase)
+    {
+        for (int i = 0, n = list.Count; i < n; i++)
+        {
+            var b = list[i];
+            if (!list.IsWanted(b) || !b.started) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Update: b.Update(); break;
+                    case Phase.FixedUpdate: b.FixedUpdate(); break;
+                    default: b.LateUpdate(); break;
+                }
+            }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        list.Compact();
     }
 
     private void RunStarts()
@@ -305,15 +317,8 @@ public sealed class World
             steps++;
             t.inFixedStep = true;
             t.fixedTime += t.fixedDeltaTime;
-            for (int i = 0, n = fixedUpdates.Count; i < n; i++)
-            {
-                var b = fixedUpdates[i];
-                if (!fixedUpdates.IsWanted(b) || !b.started) continue;
-                try { b.FixedUpdate(); }
-                catch (Exception e) { Debug.LogException(e); }
-            }
-            fixedUpdates.Compact();
-            foreach (var s in systems) s.FixedStep(t.fixedDeltaTime);
+            RunPhase(fixedUpdates, Phase.FixedUpdate);
+            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(t.fixedDeltaTime);
             Routines.Tick(t, afterFixedStep: true);
             t.inFixedStep = false;
             RunStarts();
