@@ -3,47 +3,63 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Untextured renderers of one camera pass, grouped by shape and lighting so each group is one instanced draw.</summary>
+/// <summary>
+/// The renderers of one camera pass, grouped by <see cref="BatchKey"/> so each group is one instanced draw. Solid groups
+/// draw first and nearest first, so the depth test throws away hidden pixels before they are shaded; see-through ones last, farthest first.
+/// </summary>
 internal sealed class InstanceBatches
 {
-    private readonly Matrix4x4[][] matrices;
-    private readonly int[] counts;
+    private readonly Dictionary<BatchKey, InstanceGroup> byKey = new();
+    private readonly List<InstanceGroup> groups = new();
+    private InstanceGroup[] order = new InstanceGroup[16];
 
-    public InstanceBatches()
+    /// <summary>Non-empty groups after <see cref="Sort"/>.</summary>
+    public int Count { get; private set; }
+
+    public InstanceGroup this[int i] => order[i];
+
+    public void Clear()
     {
-        int groups = Enum.GetValues<PrimitiveShape>().Length * 2;
-        matrices = new Matrix4x4[groups][];
-        counts = new int[groups];
-        for (int i = 0; i < groups; i++) matrices[i] = new Matrix4x4[64];
+        foreach (var g in groups) g.Clear();
+        Count = 0;
     }
 
-    public int Groups => counts.Length;
-
-    public static int Key(PrimitiveShape shape, bool unlit) => (int)shape * 2 + (unlit ? 1 : 0);
-
-    public static PrimitiveShape ShapeOf(int key) => (PrimitiveShape)(key / 2);
-
-    public static bool UnlitOf(int key) => key % 2 == 1;
-
-    public void Clear() => Array.Clear(counts);
-
-    /// <summary>Adds one instance: its raylib-space matrix, in raylib's layout, with the colour in the spare row.</summary>
-    public void Add(int key, Matrix4x4 raylibSpaceModel, Color color)
+    /// <summary>Adds one instance: its raylib-space matrix, stored in raylib's layout with the colour in the spare row.</summary>
+    public void Add(in BatchKey key, Matrix4x4 raylibSpaceModel, Color color, float depth, float radius)
     {
+        if (!byKey.TryGetValue(key, out var group))
+        {
+            group = new InstanceGroup(key);
+            byKey.Add(key, group);
+            groups.Add(group);
+        }
+        var centre = raylibSpaceModel.Translation;
         raylibSpaceModel.M14 = color.r;
         raylibSpaceModel.M24 = color.g;
         raylibSpaceModel.M34 = color.b;
         raylibSpaceModel.M44 = color.a;
-        var list = matrices[key];
-        if (counts[key] == list.Length)
-        {
-            Array.Resize(ref list, list.Length * 2);
-            matrices[key] = list;
-        }
-        list[counts[key]++] = Matrix4x4.Transpose(raylibSpaceModel);
+        group.Add(Matrix4x4.Transpose(raylibSpaceModel), key.SeeThrough ? -depth : depth, centre, radius);
     }
 
-    public int Count(int key) => counts[key];
+    public void Sort()
+    {
+        if (order.Length < groups.Count) order = new InstanceGroup[groups.Count * 2];
+        Count = 0;
+        foreach (var g in groups)
+        {
+            if (g.Count == 0) continue;
+            g.Sort();
+            // Insertion by (see-through, first depth): a few dozen groups at most.
+            int slot = Count++;
+            while (slot > 0 && DrawsAfter(order[slot - 1], g))
+            {
+                order[slot] = order[slot - 1];
+                slot--;
+            }
+            order[slot] = g;
+        }
+    }
 
-    public Matrix4x4[] Matrices(int key) => matrices[key];
+    private static bool DrawsAfter(InstanceGroup a, InstanceGroup b) =>
+        a.Key.SeeThrough != b.Key.SeeThrough ? a.Key.SeeThrough : a.First > b.First;
 }

@@ -3,39 +3,14 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>Our shading: one sun, ambient light, a few lamps, exponential fog, pictures times colour, and an unlit switch.</summary>
+/// <summary>Our shading, for instanced draws: one sun, ambient light, a few lamps, exponential fog, pictures times colour, and an unlit switch.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLamps = 8;
 
-    // One renderer per draw: raylib passes the model matrix and the colour as uniforms.
-    private const string SingleVertexSource =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform float tiling;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragTint;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * tiling;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragTint = colDiffuse;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     // Many renderers of one shape per draw: each instance's matrix carries its colour in the row an affine matrix leaves constant.
-    private const string InstancedVertexSource =
+    // Sun and ambient light are worked out per corner: faces are flat and round shapes finely cut, so it reads the same as per pixel.
+    private const string VertexSource =
         """
         #version 330
         in vec3 vertexPosition;
@@ -44,10 +19,14 @@ internal sealed unsafe class LitShader : IDisposable
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform float tiling;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragTint;
+        out vec3 fragLight;
         void main()
         {
             mat4 model = instanceTransform;
@@ -61,23 +40,24 @@ internal sealed unsafe class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * tiling;
             // Axes divided by their squared length: the inverse transpose of a rotation and scale, without a per-vertex inverse.
             mat3 axes = mat3(model);
-            fragNormal = mat3(axes[0] / dot(axes[0], axes[0]), axes[1] / dot(axes[1], axes[1]), axes[2] / dot(axes[2], axes[2])) * vertexNormal;
+            vec3 n = normalize(mat3(axes[0] / dot(axes[0], axes[0]), axes[1] / dot(axes[1], axes[1]), axes[2] / dot(axes[2], axes[2])) * vertexNormal);
+            fragNormal = n;
+            // Ambient a little brighter from the sky than from the ground, so shapes read.
+            fragLight = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
             gl_Position = mvp * world;
         }
         """;
 
+    // LAMPS is 1 in the version for passes with lamps near; without, the per-pixel loop costs llvmpipe a third of the frame.
     private const string FragmentSource =
         """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragTint;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform int unlit;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform int lampCount;
         uniform vec3 lampPosition[8];
         uniform vec3 lampColor[8];
@@ -93,10 +73,10 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 rgb = base.rgb;
             if (unlit == 0)
             {
+                vec3 light = fragLight;
+        #if LAMPS
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                // Ambient a little brighter from the sky than from the ground, so shapes read.
-                vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
                 for (int i = 0; i < lampCount; i++)
                 {
                     vec3 toLamp = lampPosition[i] - fragPosition;
@@ -104,6 +84,7 @@ internal sealed unsafe class LitShader : IDisposable
                     float fade = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
                     light += lampColor[i] * fade * fade * max(dot(n, toLamp / max(dist, 0.0001)), 0.0);
                 }
+        #endif
                 rgb *= light;
             }
             if (fogOn == 1)
@@ -121,11 +102,12 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public LitShader(bool instanced)
+    /// <param name="lamps">Whether this version adds the lamps' light; the other leaves them out.</param>
+    public LitShader(bool lamps)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : SingleVertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n#define LAMPS " + (lamps ? "1" : "0") + "\n" + FragmentSource);
         // Raylib feeds the instance matrices to the attribute at the model matrix's slot.
-        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         unlitLoc = Location("unlit");
         tilingLoc = Location("tiling");
         sunDirectionLoc = Location("sunDirection");

@@ -4,18 +4,35 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>One uploaded mesh per primitive shape, made once when the window opens.</summary>
+/// <summary>Uploaded meshes per primitive shape, made once when the window opens: round shapes come in coarser versions for small far things.</summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const int Segments = 32;
-    private readonly Mesh[] meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
+    /// <summary>Versions per shape, finest first; each halves the segments around the round ones.</summary>
+    public const int Details = 3;
+
+    private static readonly int[] SegmentsOf = { 32, 16, 8 };
+    private readonly Mesh[,] meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length, Details];
 
     public PrimitiveMeshes()
     {
-        foreach (var shape in Enum.GetValues<PrimitiveShape>()) meshes[(int)shape] = Build(shape).Upload();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            for (int d = 0; d < Details; d++)
+                meshes[(int)shape, d] = d > 0 && !IsRound(shape) ? meshes[(int)shape, 0] : Build(shape, d).Upload();
+        }
     }
 
-    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+    public Mesh this[PrimitiveShape shape] => meshes[(int)shape, 0];
+
+    public Mesh Get(PrimitiveShape shape, int detail) => meshes[(int)shape, detail];
+
+    public static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Dome or PrimitiveShape.Cone;
+
+    /// <summary>
+    /// The version for a shape whose bounding sphere is <paramref name="pixels"/> in radius on screen: the coarser
+    /// ones where their edges stray from the true outline by under about a pixel.
+    /// </summary>
+    public static int DetailFor(float pixels) => pixels > 52f ? 0 : pixels > 13f ? 1 : 2;
 
     /// <summary>Half the size of the shape's box in its own space (the plane is 10 m wide).</summary>
     public static Vector3 HalfExtents(PrimitiveShape shape) => shape switch
@@ -25,18 +42,20 @@ internal sealed class PrimitiveMeshes : IDisposable
         _ => new Vector3(0.5f),
     };
 
-    private static MeshBuilder Build(PrimitiveShape shape)
+    private static MeshBuilder Build(PrimitiveShape shape, int detail)
     {
+        int segments = SegmentsOf[detail];
+        int rings = 1 << (Details - 1 - detail);
         var b = new MeshBuilder();
         switch (shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Sphere: b.Revolve(SphereProfile(0.5f, 0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, 16), Segments); break;
-            case PrimitiveShape.Capsule: b.Revolve(CapsuleProfile(), Segments); break;
+            case PrimitiveShape.Sphere: b.Revolve(SphereProfile(0.5f, 0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, 4 * rings), segments); break;
+            case PrimitiveShape.Capsule: b.Revolve(CapsuleProfile(2 * rings), segments); break;
             case PrimitiveShape.Cylinder:
-                b.Revolve(new[] { new Vector4(0.5f, -0.5f, 1, 0), new Vector4(0.5f, 0.5f, 1, 0) }, Segments);
-                b.Disc(0.5f, 0.5f, up: true, Segments);
-                b.Disc(0.5f, -0.5f, up: false, Segments);
+                b.Revolve(new[] { new Vector4(0.5f, -0.5f, 1, 0), new Vector4(0.5f, 0.5f, 1, 0) }, segments);
+                b.Disc(0.5f, 0.5f, up: true, segments);
+                b.Disc(0.5f, -0.5f, up: false, segments);
                 break;
             case PrimitiveShape.Plane:
                 b.Face(new(-5, 0, -5), new(5, 0, -5), new(5, 0, 5), new(-5, 0, 5), Vector3.UnitY);
@@ -45,14 +64,14 @@ internal sealed class PrimitiveMeshes : IDisposable
             case PrimitiveShape.Wedge: Wedge(b); break;
             case PrimitiveShape.Dome:
                 // Half of an upright ellipsoid: 1 m across at the base, 1 m tall.
-                b.Revolve(SphereProfile(0.5f, 1f, -0.5f, 0f, MathF.PI / 2, 12), Segments);
-                b.Disc(0.5f, -0.5f, up: false, Segments);
+                b.Revolve(SphereProfile(0.5f, 1f, -0.5f, 0f, MathF.PI / 2, 3 * rings), segments);
+                b.Disc(0.5f, -0.5f, up: false, segments);
                 break;
             case PrimitiveShape.Cone:
                 // The side's normal leans up by the slope (radius 0.5 over height 1).
                 var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
-                b.Revolve(new[] { new Vector4(0.5f, -0.5f, slope.X, slope.Y), new Vector4(0f, 0.5f, slope.X, slope.Y) }, Segments);
-                b.Disc(0.5f, -0.5f, up: false, Segments);
+                b.Revolve(new[] { new Vector4(0.5f, -0.5f, slope.X, slope.Y), new Vector4(0f, 0.5f, slope.X, slope.Y) }, segments);
+                b.Disc(0.5f, -0.5f, up: false, segments);
                 break;
             case PrimitiveShape.Quad:
                 b.Face(new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0), -Vector3.UnitZ);
@@ -117,16 +136,20 @@ internal sealed class PrimitiveMeshes : IDisposable
     }
 
     /// <summary>A capsule 1 m tall and 0.5 m across: two half spheres joined by a short cylinder.</summary>
-    private static Vector4[] CapsuleProfile()
+    private static Vector4[] CapsuleProfile(int rings)
     {
         const float r = 0.25f;
-        var bottom = SphereProfile(r, r, -0.5f + r, -MathF.PI / 2, 0f, 8);
-        var top = SphereProfile(r, r, 0.5f - r, 0f, MathF.PI / 2, 8);
+        var bottom = SphereProfile(r, r, -0.5f + r, -MathF.PI / 2, 0f, rings);
+        var top = SphereProfile(r, r, 0.5f - r, 0f, MathF.PI / 2, rings);
         return bottom.Concat(top).ToArray();
     }
 
     public void Dispose()
     {
-        foreach (var m in meshes) Raylib.UnloadMesh(m);
+        for (int shape = 0; shape < meshes.GetLength(0); shape++)
+        {
+            for (int d = 0; d < Details; d++)
+                if (d == 0 || IsRound((PrimitiveShape)shape)) Raylib.UnloadMesh(meshes[shape, d]);
+        }
     }
 }

@@ -13,8 +13,8 @@ namespace Desktop;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes meshes = new();
-    private readonly LitShader single = new(instanced: false);
-    private readonly LitShader instanced = new(instanced: true);
+    private readonly LitShader plain = new(lamps: false);
+    private readonly LitShader lamped = new(lamps: true);
     private readonly InstanceBatches batches = new();
     private readonly LitShader[] shaders;
     private readonly TextureCache textures = new();
@@ -25,17 +25,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] lampColors = new Vector3[LitShader.MaxLamps];
     private readonly float[] lampRanges = new float[LitShader.MaxLamps];
     private readonly float[] lampDistances = new float[LitShader.MaxLamps];
-    private Material singleMaterial;
+    private int lampCount;
+    /// <summary>Things whose bounding sphere is smaller than this radius on screen are left out.</summary>
+    private const float SmallestPixels = 0.5f;
     private Material instancedMaterial;
 
     public SceneRenderer()
     {
-        singleMaterial = Raylib.LoadMaterialDefault();
-        singleMaterial.Shader = single.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instanced.Shader;
+        instancedMaterial.Shader = plain.Shader;
         instancedMaterial.Maps[0].Texture = textures.Get(null);
-        shaders = new[] { single, instanced };
+        shaders = new[] { plain, lamped };
     }
 
     public void Draw(int width, int height)
@@ -79,7 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         SetLights(eye);
-        var cull = new ViewCull(camera, eye, rotation, aspect, near, MathF.Min(far, QualitySettings.Current.DrawDistance));
+        var cull = new ViewCull(camera, eye, rotation, aspect, near, MathF.Min(far, QualitySettings.Current.DrawDistance), h);
         var renderers = World.Current.Registry<PrimitiveRenderer>();
         batches.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -87,11 +87,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = renderers[i];
             if (!r.IsAlive || !r.isActiveAndEnabled) continue;
             Matrix4x4 model = r.transform.localToWorldMatrix;
-            if (!cull.Visible(model, PrimitiveMeshes.HalfExtents(r.shape))) continue;
-            // Pictures need their own texture bound; everything else goes into one draw per shape.
-            if (r.texture is not null) DrawSingle(r, model);
-            else batches.Add(InstanceBatches.Key(r.shape, r.unlit), MirrorZ(model), r.color);
+            if (!cull.Visible(model, PrimitiveMeshes.HalfExtents(r.shape), out float depth, out float radius, out float across)) continue;
+            // Smaller than a pixel would mostly fall between pixel centres anyway.
+            if (cull.Pixels(radius, depth) < SmallestPixels) continue;
+            int detail = PrimitiveMeshes.IsRound(r.shape) ? PrimitiveMeshes.DetailFor(cull.Pixels(across, depth)) : 0;
+            var key = new BatchKey(r.shape, detail, r.texture, r.texture is null ? 1f : r.tiling, r.unlit, r.color.a < 1f);
+            batches.Add(key, MirrorZ(model), r.color, depth, radius);
         }
+        batches.Sort();
         DrawBatches();
 
         Rlgl.DrawRenderBatchActive();
@@ -155,6 +158,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lampRanges[slot] = MathF.Max(0.01f, light.range);
             if (lamps < LitShader.MaxLamps) lamps++;
         }
+        lampCount = lamps;
         var ambient = RenderSettings.ambientLight;
         var fog = RenderSettings.fogColor;
         foreach (var shader in shaders)
@@ -165,25 +169,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawSingle(PrimitiveRenderer r, Matrix4x4 model)
-    {
-        single.SetSurface(r.unlit, r.tiling);
-        singleMaterial.Maps[0].Color = ToRaylib(r.color);
-        singleMaterial.Maps[0].Texture = textures.Get(r.texture);
-        // Row-vector matrix of our space, conjugated by the Z mirror, transposed into raylib's layout.
-        Raylib.DrawMesh(meshes[r.shape], singleMaterial, Matrix4x4.Transpose(MirrorZ(model)));
-    }
-
     private void DrawBatches()
     {
-        for (int key = 0; key < batches.Groups; key++)
+        bool blending = true;
+        for (int i = 0; i < batches.Count; i++)
         {
-            int count = batches.Count(key);
-            if (count == 0) continue;
-            instanced.SetSurface(InstanceBatches.UnlitOf(key), 1f);
-            fixed (Matrix4x4* transforms = batches.Matrices(key))
-                Raylib.DrawMeshInstanced(meshes[InstanceBatches.ShapeOf(key)], instancedMaterial, transforms, count);
+            var group = batches[i];
+            var key = group.Key;
+            // Solid things need no blending; llvmpipe then skips reading the pixels underneath.
+            if (key.SeeThrough != blending)
+            {
+                blending = key.SeeThrough;
+                if (blending) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
+            // Lit groups no lamp reaches take the version without the per-pixel lamp loop.
+            var shader = !key.Unlit && LampsReach(group) ? lamped : plain;
+            instancedMaterial.Shader = shader.Shader;
+            shader.SetSurface(key.Unlit, key.Tiling);
+            instancedMaterial.Maps[0].Texture = textures.Get(key.Picture);
+            fixed (Matrix4x4* transforms = group.Matrices)
+                Raylib.DrawMeshInstanced(meshes.Get(key.Shape, key.Detail), instancedMaterial, transforms, group.Count);
         }
+        if (!blending) Rlgl.EnableColorBlend();
+    }
+
+    private bool LampsReach(InstanceGroup group)
+    {
+        for (int i = 0; i < lampCount; i++)
+            if (group.Reaches(lampPositions[i], lampRanges[i])) return true;
+        return false;
     }
 
     /// <summary>S * M * S with S = diag(1, 1, -1, 1): the same transform seen in raylib's mirrored space.</summary>
@@ -225,9 +240,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         textures.Dispose();
         meshes.Dispose();
-        single.Dispose();
-        instanced.Dispose();
-        Raylib.MemFree(singleMaterial.Maps);
+        plain.Dispose();
+        lamped.Dispose();
         Raylib.MemFree(instancedMaterial.Maps);
     }
 }

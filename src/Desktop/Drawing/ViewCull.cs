@@ -12,8 +12,10 @@ internal readonly struct ViewCull
     private readonly bool orthographic;
     private readonly float halfWidth, halfHeight, near, far;
     private readonly float sideScaleX, sideScaleY;
+    private readonly float pixelsPerMetre;
 
-    public ViewCull(Camera camera, Vector3 eye, Quaternion rotation, float aspect, float near, float far)
+    /// <param name="viewportHeight">In pixels, to tell how big things come out on screen.</param>
+    public ViewCull(Camera camera, Vector3 eye, Quaternion rotation, float aspect, float near, float far, int viewportHeight)
     {
         this.eye = eye;
         toCamera = Quaternion.Inverse(rotation);
@@ -31,19 +33,26 @@ internal readonly struct ViewCull
             halfHeight = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
             halfWidth = halfHeight * aspect;
         }
+        // Perspective: pixels per metre at one metre away; orthographic: everywhere.
+        pixelsPerMetre = viewportHeight * 0.5f / halfHeight;
         sideScaleX = 1f / MathF.Sqrt(1f + halfWidth * halfWidth);
         sideScaleY = 1f / MathF.Sqrt(1f + halfHeight * halfHeight);
     }
 
-    /// <summary>The model matrix's rows 1..3 are the shape's axes in the world; row 4 its centre.</summary>
-    public bool Visible(in Matrix4x4 model, Vector3 halfExtents)
+    /// <summary>
+    /// The model matrix's rows 1..3 are the shape's axes in the world; row 4 its centre. Gives the centre's distance
+    /// along the view, the bounding sphere's radius and the radius across the shape's own up axis (round shapes turn about it).
+    /// </summary>
+    public bool Visible(in Matrix4x4 model, Vector3 halfExtents, out float depth, out float radius, out float across)
     {
         var centre = new Vector3(model.M41, model.M42, model.M43);
         float ax = new Vector3(model.M11, model.M12, model.M13).Length() * halfExtents.X;
         float ay = new Vector3(model.M21, model.M22, model.M23).Length() * halfExtents.Y;
         float az = new Vector3(model.M31, model.M32, model.M33).Length() * halfExtents.Z;
-        float radius = MathF.Sqrt(ax * ax + ay * ay + az * az);
+        radius = MathF.Sqrt(ax * ax + ay * ay + az * az);
+        across = MathF.Max(ax, az);
         var local = Vector3.Transform(centre - eye, toCamera);
+        depth = local.Z;
         if (local.Z + radius < near || local.Z - radius > far) return false;
         if (orthographic)
             return MathF.Abs(local.X) - radius <= halfWidth && MathF.Abs(local.Y) - radius <= halfHeight;
@@ -51,4 +60,7 @@ internal readonly struct ViewCull
         if ((MathF.Abs(local.Y) - halfHeight * local.Z) * sideScaleY > radius) return false;
         return true;
     }
+
+    /// <summary>How many pixels a length of <paramref name="metres"/> at <paramref name="depth"/> spans on screen.</summary>
+    public float Pixels(float metres, float depth) => orthographic ? metres * pixelsPerMetre : metres * pixelsPerMetre / MathF.Max(depth, near);
 }
