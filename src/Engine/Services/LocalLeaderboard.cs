@@ -39,16 +39,8 @@ public static class LocalLeaderboard
         b.scores ??= new List<Score>();
         b.scores.Add(new Score { board = board, player = player, score = score, when = DateTime.UtcNow.ToString("O") });
         string file = Path.Combine(Paths.PersistentDataPath, FileName);
-        try
-        {
-            File.WriteAllText(file + ".tmp", Json.ToJson(b, indented: true));
-            File.Move(file + ".tmp", file, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log("Could not write the leaderboard: " + e.Message);
-            return false;
-        }
+        if (SafeFile.WriteReplacing(file, Json.ToJson(b, indented: true), out string? error)) return true;
+        Debug.Log("Could not write the leaderboard: " + error);
+        return false;
     }
 }

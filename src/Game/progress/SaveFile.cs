@@ -19,22 +19,12 @@ internal static class SaveFile
         }
     }
 
-    /// <summary>Writes beside the file, then renames over it, so a crash mid-write leaves the old file whole.</summary>
+    /// <summary>A crash mid-write leaves the old file whole.</summary>
     public static bool WriteReplacing(string path, string text)
     {
-        string temp = path + ".tmp";
-        try
-        {
-            File.WriteAllText(temp, text);
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log("Saving failed: " + path + " (" + e.Message + ")");
-            TryDelete(temp);
-            return false;
-        }
+        if (SafeFile.WriteReplacing(path, text, out string? error)) return true;
+        Debug.Log("Saving failed: " + path + " (" + error + ")");
+        return false;
     }
 
     /// <summary>Renames an unreadable save to "NAME.broken-YYYYMMDD-HHMMSS" (never over an earlier one) so nothing is lost.</summary>
@@ -53,18 +43,6 @@ internal static class SaveFile
         {
             Debug.Log("Broken save file could not be moved aside: " + path + " (" + e.Message + ")");
             return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log("Could not remove " + path + " (" + e.Message + ")");
         }
     }
 }
