@@ -15,7 +15,8 @@ internal static class CommandLine
           --scene PATH       start in that level instead of Scenes/StartupScene
           --bench            print frame times and allocations per frame after the run
           --phone            phone mode: the mouse acts as one finger
-          --hold KEYS        headless: hold these keys all run, e.g. W,LeftShift
+          --hold KEYS        hold these keys all run, e.g. W,LeftShift
+          --uncapped         window: draw as fast as it can, not at 60 a second
           --help             show this text
         """;
 
@@ -32,6 +33,7 @@ internal static class CommandLine
                 case "--headless": o.Headless = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--phone": o.Phone = true; break;
+                case "--uncapped": o.Uncapped = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryValue(args, ref i, out string n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

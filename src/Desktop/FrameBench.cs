@@ -56,7 +56,9 @@ internal sealed class FrameBench
         for (int i = 0; i < intervals.Length; i++) intervals[i] = (frameStarts[skip + i + 1] - frameStarts[skip + i]) * 1000.0 / Stopwatch.Frequency;
         Array.Sort(intervals);
         double fps = intervals.Length > 0 ? intervals.Length * 1000.0 / intervals.Sum() : 0;
-        string frame = paced && intervals.Length > 0 ? string.Create(CultureInfo.InvariantCulture, $", frame interval median {Median(intervals):F2} ms, worst {intervals[^1]:F2} ms, {fps:F1} frames/s") : "";
+        // Late: a frame the eye notices, shown for more than one and a half 60 Hz refreshes.
+        int late = intervals.Count(i => i > 25.0);
+        string frame = paced && intervals.Length > 0 ? string.Create(CultureInfo.InvariantCulture, $", frame interval median {Median(intervals):F2} ms, worst {intervals[^1]:F2} ms, {fps:F1} frames/s, {late} late (over 25 ms)") : "";
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: frames {ms.Length} (after {skip} warm-up), {label} median {Median(ms):F2} ms, worst {ms[^1]:F2} ms, allocated per frame median {Median(bytes):F0} B, mean {bytes.Average():F0} B") + frame;
     }

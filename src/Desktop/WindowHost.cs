@@ -78,7 +78,7 @@ internal sealed class WindowHost
         Application.ResetForNewRun();
         Screen.width = Raylib.GetScreenWidth();
         Screen.height = Raylib.GetScreenHeight();
-        var input = new InputSystem { Backend = new RaylibInput(), MouseActsAsTouch = options.Phone };
+        var input = new InputSystem { Backend = new RaylibInput(options.HeldKeys), MouseActsAsTouch = options.Phone };
         world.AddSystem(input);
         world.AddSystem(new UISystem());
         world.AddSystem(new MainThreadQueue());
@@ -92,7 +92,7 @@ internal sealed class WindowHost
         int target = Application.targetFrameRate;
         if (target == appliedFrameRate) return;
         appliedFrameRate = target;
-        Raylib.SetTargetFPS(target <= 0 ? 60 : target);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : target <= 0 ? 60 : target);
     }
 
     private static void SaveScreenshot(string file)

@@ -8,13 +8,18 @@ namespace Desktop;
 /// <summary>Reads the keyboard, mouse and first gamepad from raylib into the frame; applies the cursor's lock and visibility.</summary>
 internal sealed class RaylibInput : IInputBackend
 {
+    private readonly KeyCode[] held;
     private bool? locked;
     private bool? shown;
+
+    /// <param name="held">Keys that read as down all run, as if a player held them (for benching a running player).</param>
+    public RaylibInput(IEnumerable<KeyCode> held) => this.held = held.ToArray();
 
     public void Poll(InputFrame frame)
     {
         ApplyCursor();
         foreach (var (ours, raylib) in KeyMap.Keys) frame[ours] = Raylib.IsKeyDown(raylib);
+        foreach (var key in held) frame[key] = true;
         frame[KeyCode.Mouse0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame[KeyCode.Mouse1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame[KeyCode.Mouse2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
