@@ -7,6 +7,8 @@ public sealed class GameObject : EngineObject
 {
     private string objectName;
     private bool selfActive = true;
+    private bool cachedActive;
+    private int activeVersion = -1;
     internal readonly List<Component> components = new(4);
     internal bool persistent;
     internal bool registered;
@@ -32,7 +34,22 @@ public sealed class GameObject : EngineObject
 
     public Transform transform { get; }
     public bool activeSelf => selfActive;
-    public bool activeInHierarchy => selfActive && (transform.parent is null || transform.parent.gameObject.activeInHierarchy);
+    public bool activeInHierarchy
+    {
+        get
+        {
+            // Asked for every renderer every frame, deep in the level's tree; kept until any object's flag or parent changes.
+            if (activeVersion == HierarchyVersion) return cachedActive;
+            cachedActive = selfActive && (transform.parent is null || transform.parent.gameObject.activeInHierarchy);
+            activeVersion = HierarchyVersion;
+            return cachedActive;
+        }
+    }
+
+    /// <summary>Moves on whenever an active flag or a parent changes anywhere, so every cached <see cref="activeInHierarchy"/> is read afresh.</summary>
+    internal static int HierarchyVersion { get; private set; }
+
+    internal static void HierarchyChanged() => HierarchyVersion++;
     public bool CompareTag(string t) => tag == t;
 
     /// <summary>The level this object belongs to, or null for objects kept across loads.</summary>
@@ -43,12 +60,17 @@ public sealed class GameObject : EngineObject
         if (selfActive == value) return;
         bool wasActive = activeInHierarchy;
         selfActive = value;
+        HierarchyChanged();
         bool nowActive = activeInHierarchy;
         if (wasActive != nowActive) World.Current.PropagateActive(this, nowActive);
     }
 
     /// <summary>Sets the flag without waking or sleeping anything (while a level is being built).</summary>
-    internal void SetActiveSilently(bool value) => selfActive = value;
+    internal void SetActiveSilently(bool value)
+    {
+        selfActive = value;
+        HierarchyChanged();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 

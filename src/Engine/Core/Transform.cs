@@ -115,6 +115,7 @@ public sealed class Transform : Component
         Quaternion wr = rotation;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
+        GameObject.HierarchyChanged();
         newParent?.children.Add(this);
         if (worldPositionStays)
         {

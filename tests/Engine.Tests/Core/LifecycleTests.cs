@@ -41,6 +41,30 @@ public sealed class LifecycleTests : TestWorld
     }
 
     [Fact]
+    public void Active_in_hierarchy_follows_every_change_above_it_after_being_read()
+    {
+        var top = new GameObject("top");
+        var middle = new GameObject("middle");
+        var leaf = new GameObject("leaf");
+        var elsewhere = new GameObject("elsewhere");
+        middle.transform.SetParent(top.transform);
+        leaf.transform.SetParent(middle.transform);
+        Assert.True(leaf.activeInHierarchy);
+
+        top.SetActive(false);
+        Assert.False(leaf.activeInHierarchy);
+        top.SetActive(true);
+        Assert.True(leaf.activeInHierarchy);
+
+        elsewhere.SetActive(false);
+        leaf.transform.SetParent(elsewhere.transform);
+        Assert.False(leaf.activeInHierarchy);
+        Assert.True(middle.activeInHierarchy);
+        leaf.transform.SetParent(null);
+        Assert.True(leaf.activeInHierarchy);
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_its_children_and_reactivating_enables_them_without_a_second_start()
     {
         var parent = new GameObject("p");
