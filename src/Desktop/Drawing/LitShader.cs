@@ -49,6 +49,7 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     // LAMPS is 1 in the version for passes with lamps near; without, the per-pixel loop costs llvmpipe a third of the frame.
+    // TEXTURED is 0 for shapes without a picture: sampling the plain white one costs a software driver a tenth of the frame.
     private const string FragmentSource =
         """
         in vec3 fragPosition;
@@ -69,7 +70,11 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * fragTint;
+        #else
+            vec4 base = fragTint;
+        #endif
             vec3 rgb = base.rgb;
             if (unlit == 0)
             {
@@ -103,9 +108,11 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
 
     /// <param name="lamps">Whether this version adds the lamps' light; the other leaves them out.</param>
-    public LitShader(bool lamps)
+    /// <param name="textured">Whether this version samples the picture; the other takes the colour alone.</param>
+    public LitShader(bool lamps, bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n#define LAMPS " + (lamps ? "1" : "0") + "\n" + FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource,
+            "#version 330\n#define LAMPS " + (lamps ? "1" : "0") + "\n#define TEXTURED " + (textured ? "1" : "0") + "\n" + FragmentSource);
         // Raylib feeds the instance matrices to the attribute at the model matrix's slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         unlitLoc = Location("unlit");

@@ -50,7 +50,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         switch (shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Sphere: b.Revolve(SphereProfile(0.5f, 0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, 4 * rings), segments); break;
+            case PrimitiveShape.Sphere: b.Revolve(SphereProfile(0.5f, 0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, 3 * rings), segments); break;
             case PrimitiveShape.Capsule: b.Revolve(CapsuleProfile(2 * rings), segments); break;
             case PrimitiveShape.Cylinder:
                 b.Revolve(new[] { new Vector4(0.5f, -0.5f, 1, 0), new Vector4(0.5f, 0.5f, 1, 0) }, segments);
@@ -64,7 +64,7 @@ internal sealed class PrimitiveMeshes : IDisposable
             case PrimitiveShape.Wedge: Wedge(b); break;
             case PrimitiveShape.Dome:
                 // Half of an upright ellipsoid: 1 m across at the base, 1 m tall.
-                b.Revolve(SphereProfile(0.5f, 1f, -0.5f, 0f, MathF.PI / 2, 3 * rings), segments);
+                b.Revolve(SphereProfile(0.5f, 1f, -0.5f, 0f, MathF.PI / 2, 2 * rings), segments);
                 b.Disc(0.5f, -0.5f, up: false, segments);
                 break;
             case PrimitiveShape.Cone:

@@ -13,8 +13,10 @@ namespace Desktop;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes meshes = new();
-    private readonly LitShader plain = new(lamps: false);
-    private readonly LitShader lamped = new(lamps: true);
+    private readonly LitShader plain = new(lamps: false, textured: true);
+    private readonly LitShader lamped = new(lamps: true, textured: true);
+    private readonly LitShader plainColour = new(lamps: false, textured: false);
+    private readonly LitShader lampedColour = new(lamps: true, textured: false);
     private readonly InstanceBatches batches = new();
     private readonly LitShader[] shaders;
     private readonly TextureCache textures = new();
@@ -28,6 +30,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int lampCount;
     /// <summary>Things whose bounding sphere is smaller than this radius on screen are left out.</summary>
     private const float SmallestPixels = 0.5f;
+    /// <summary>Shapes at least this big on screen (bounding radius) go into the occlusion picture; smaller ones hide too little to pay.</summary>
+    private const float SmallestOccluderPixels = 40f;
+    private readonly OcclusionBuffer occlusion = new();
+    private readonly List<Candidate> shown = new();
+
+    private readonly record struct Candidate(PrimitiveRenderer Renderer, Matrix4x4 Model, float Depth, float Radius, float Across);
+    /// <summary>
+    /// The frame's triangles go to the driver in about this many parts, each at least <see cref="MinTrianglesPerFlush"/>: early
+    /// enough that its threads shade while the rest is queued, few enough that each hand-over is worth its cost.
+    /// </summary>
+    private const int FlushParts = 3;
+    private const int MinTrianglesPerFlush = 5000;
     private Material instancedMaterial;
 
     public SceneRenderer()
@@ -35,7 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = plain.Shader;
         instancedMaterial.Maps[0].Texture = textures.Get(null);
-        shaders = new[] { plain, lamped };
+        shaders = new[] { plain, lamped, plainColour, lampedColour };
     }
 
     public void Draw(int width, int height)
@@ -82,14 +96,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cull = new ViewCull(camera, eye, rotation, aspect, near, MathF.Min(far, QualitySettings.Current.DrawDistance), h);
         var renderers = World.Current.Registry<PrimitiveRenderer>();
         batches.Clear();
+        shown.Clear();
+        cull.Begin(occlusion);
+        // First what is in view, drawing the big solid shapes into the occlusion picture; then what they leave in sight.
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsAlive || !r.isActiveAndEnabled) continue;
             Matrix4x4 model = r.transform.localToWorldMatrix;
-            if (!cull.Visible(model, PrimitiveMeshes.HalfExtents(r.shape), out float depth, out float radius, out float across)) continue;
+            var half = PrimitiveMeshes.HalfExtents(r.shape);
+            if (!cull.Visible(model, half, out float depth, out float radius, out float across)) continue;
+            float pixels = cull.Pixels(radius, depth);
             // Smaller than a pixel would mostly fall between pixel centres anyway.
-            if (cull.Pixels(radius, depth) < SmallestPixels) continue;
+            if (pixels < SmallestPixels) continue;
+            // Only for things small beside their distance: there the view's slant over the box is about the same everywhere.
+            if ((camera.orthographic || radius < depth * 0.1f) && cull.NarrowPixels(model, half, depth) < SmallestPixels) continue;
+            if (pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape)) occlusion.AddOccluder(model, r.shape);
+            shown.Add(new Candidate(r, model, depth, radius, across));
+        }
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var (r, model, depth, radius, across) = shown[i];
+            if (occlusion.Hidden(model, PrimitiveMeshes.HalfExtents(r.shape))) continue;
             int detail = PrimitiveMeshes.IsRound(r.shape) ? PrimitiveMeshes.DetailFor(cull.Pixels(across, depth)) : 0;
             var key = new BatchKey(r.shape, detail, r.texture, r.texture is null ? 1f : r.tiling, r.unlit, r.color.a < 1f);
             batches.Add(key, MirrorZ(model), r.color, depth, radius);
@@ -172,6 +200,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawBatches()
     {
         bool blending = true;
+        int queued = 0, total = 0;
+        for (int i = 0; i < batches.Count; i++) total += meshes.Get(batches[i].Key.Shape, batches[i].Key.Detail).TriangleCount * batches[i].Count;
+        int flushEvery = Math.Max(MinTrianglesPerFlush, total / FlushParts);
         for (int i = 0; i < batches.Count; i++)
         {
             var group = batches[i];
@@ -184,12 +215,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 else Rlgl.DisableColorBlend();
             }
             // Lit groups no lamp reaches take the version without the per-pixel lamp loop.
-            var shader = !key.Unlit && LampsReach(group) ? lamped : plain;
+            bool lamps = !key.Unlit && LampsReach(group);
+            var shader = key.Picture is null ? lamps ? lampedColour : plainColour : lamps ? lamped : plain;
             instancedMaterial.Shader = shader.Shader;
             shader.SetSurface(key.Unlit, key.Tiling);
             instancedMaterial.Maps[0].Texture = textures.Get(key.Picture);
+            var mesh = meshes.Get(key.Shape, key.Detail);
             fixed (Matrix4x4* transforms = group.Matrices)
-                Raylib.DrawMeshInstanced(meshes.Get(key.Shape, key.Detail), instancedMaterial, transforms, group.Count);
+                Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, group.Count);
+            queued += mesh.TriangleCount * group.Count;
+            if (queued >= flushEvery)
+            {
+                GlFlush.Now();
+                queued = 0;
+            }
         }
         if (!blending) Rlgl.EnableColorBlend();
     }
@@ -240,8 +279,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         textures.Dispose();
         meshes.Dispose();
-        plain.Dispose();
-        lamped.Dispose();
+        foreach (var shader in shaders) shader.Dispose();
         Raylib.MemFree(instancedMaterial.Maps);
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Desktop;
+using Engine;
+
+namespace Desktop.Tests.Drawing;
+
+public class OcclusionBufferTests
+{
+    private const float Near = 0.3f;
+
+    /// <summary>Eye at the origin looking along +Z, 60 degrees high, 16:9.</summary>
+    private static OcclusionBuffer Street()
+    {
+        var buffer = new OcclusionBuffer();
+        float halfHeight = MathF.Tan(MathF.PI / 6f);
+        buffer.Begin(Vector3.Zero, Quaternion.Identity, false, halfHeight * 16f / 9f, halfHeight, Near);
+        return buffer;
+    }
+
+    /// <summary>A north-up map camera 100 m up looking straight down, 20 m from the middle to the top edge.</summary>
+    private static OcclusionBuffer Map()
+    {
+        var buffer = new OcclusionBuffer();
+        var down = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        buffer.Begin(new Vector3(0, 100, 0), down, true, 20f * 16f / 9f, 20f, Near);
+        return buffer;
+    }
+
+    private static Matrix4x4 Box(float x, float y, float z, float sx, float sy, float sz) =>
+        Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(x, y, z);
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, true)]     // straight behind the wall
+    [InlineData(0f, 0f, 5f, false)]     // in front of it
+    [InlineData(4f, 0f, 20f, false)]    // half behind, half past its edge
+    [InlineData(8f, 0f, 20f, false)]    // beside it
+    [InlineData(0f, 4.5f, 20f, false)]  // peeping over its top
+    [InlineData(0f, 2.2f, 20f, true)]   // higher than its top, but far enough to sink below it
+    [InlineData(0f, 0f, 0.2f, false)]   // reaching past the near plane
+    public void A_wall_hides_only_what_is_wholly_behind_it(float x, float y, float z, bool hidden)
+    {
+        var buffer = Street();
+        buffer.AddOccluder(Box(0, 0, 10, 4, 4, 1), PrimitiveShape.Box);
+        Assert.Equal(hidden, buffer.Hidden(Box(x, y, z, 1, 1, 1), new Vector3(0.5f)));
+    }
+
+    [Fact]
+    public void A_wall_running_past_the_eye_still_hides_what_stands_behind_it()
+    {
+        // A street wall on the right from behind the camera to 30 m ahead: its face crosses the near plane.
+        var buffer = Street();
+        buffer.AddOccluder(Box(2.5f, 0, 10, 1, 10, 40), PrimitiveShape.Box);
+        Assert.True(buffer.Hidden(Box(10, 0, 15, 1, 1, 1), new Vector3(0.5f)));
+        Assert.False(buffer.Hidden(Box(-10, 0, 15, 1, 1, 1), new Vector3(0.5f)));
+    }
+
+    [Fact]
+    public void A_house_corner_seen_from_the_side_leaves_no_seam_where_its_two_walls_meet()
+    {
+        var buffer = Street();
+        var turned = Matrix4x4.CreateScale(6, 6, 6) * Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0, 0, 12);
+        buffer.AddOccluder(turned, PrimitiveShape.Box);
+        // Straight behind the corner edge, where the two visible walls meet.
+        Assert.True(buffer.Hidden(Box(0, 0, 24, 1, 1, 1), new Vector3(0.5f)));
+    }
+
+    [Fact]
+    public void Nothing_is_hidden_by_an_empty_picture_or_by_itself()
+    {
+        var buffer = Street();
+        var wall = Box(0, 0, 10, 4, 4, 1);
+        Assert.False(buffer.Hidden(wall, new Vector3(0.5f)));
+        buffer.AddOccluder(wall, PrimitiveShape.Box);
+        Assert.False(buffer.Hidden(wall, new Vector3(0.5f)));
+        Assert.Equal(float.PositiveInfinity, buffer.DepthAt(0, 0));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Box)]
+    [InlineData(PrimitiveShape.Wedge)]
+    [InlineData(PrimitiveShape.Pyramid)]
+    public void From_above_a_roof_hides_the_house_under_it_but_not_a_minaret_through_it(PrimitiveShape roof)
+    {
+        var buffer = Map();
+        buffer.AddOccluder(Box(0, 10, 0, 10, 4, 10), roof);
+        Assert.True(buffer.Hidden(Box(0, 4, 0, 8, 8, 8), new Vector3(0.5f)));
+        Assert.True(buffer.Hidden(Box(3, 1, -3, 0.5f, 2, 0.1f), new Vector3(0.5f)));
+        Assert.False(buffer.Hidden(Box(0, 15, 0, 1, 30, 1), new Vector3(0.5f)));
+        Assert.False(buffer.Hidden(Box(12, 4, 0, 9, 8, 9), new Vector3(0.5f)));
+    }
+
+    [Fact]
+    public void Only_solid_flat_faced_shapes_occlude()
+    {
+        Assert.True(OcclusionBuffer.CanOcclude(PrimitiveShape.Box));
+        Assert.False(OcclusionBuffer.CanOcclude(PrimitiveShape.Sphere));
+        Assert.False(OcclusionBuffer.CanOcclude(PrimitiveShape.Plane));
+        Assert.False(OcclusionBuffer.CanOcclude(PrimitiveShape.Quad));
+    }
+}
