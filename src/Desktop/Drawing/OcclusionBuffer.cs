@@ -15,8 +15,6 @@ internal sealed class OcclusionBuffer
 
     private float[] farthest = new float[Columns * 90];
     private int rows = 90;
-    private Vector3 eye;
-    private Quaternion toCamera;
     private bool orthographic;
     private float halfWidth, halfHeight, near;
     private readonly Vector3[] corners = new Vector3[8];
@@ -27,16 +25,12 @@ internal sealed class OcclusionBuffer
     private readonly Edge[] edges = new Edge[16];
     private readonly DepthPlane[] planes = new DepthPlane[6];
 
-    public int Rows => rows;
-
     /// <summary>
-    /// Starts a picture for one camera: perspective takes the view's half width and height one metre ahead, orthographic
-    /// its half width and height in metres; rows follow the aspect.
+    /// Starts a picture for one camera, in whose space (<see cref="CameraBox"/>) shapes then come: perspective takes the
+    /// view's half width and height one metre ahead, orthographic its half width and height in metres; rows follow the aspect.
     /// </summary>
-    public void Begin(Vector3 eyePosition, Quaternion rotation, bool isOrthographic, float halfViewWidth, float halfViewHeight, float nearPlane)
+    public void Begin(bool isOrthographic, float halfViewWidth, float halfViewHeight, float nearPlane)
     {
-        eye = eyePosition;
-        toCamera = Quaternion.Inverse(rotation);
         orthographic = isOrthographic;
         halfWidth = halfViewWidth;
         halfHeight = halfViewHeight;
@@ -49,16 +43,16 @@ internal sealed class OcclusionBuffer
     /// <summary>Whether a shape can stand for what is behind it: solid, flat-faced and without holes.</summary>
     public static bool CanOcclude(PrimitiveShape shape) => shape is PrimitiveShape.Box or PrimitiveShape.Wedge or PrimitiveShape.Pyramid;
 
-    /// <summary>Draws a box, wedge or pyramid; <paramref name="model"/> is the game's row-vector transform.</summary>
-    public void AddOccluder(in Matrix4x4 model, PrimitiveShape shape)
+    /// <summary>Draws a box, wedge or pyramid filling <paramref name="box"/>.</summary>
+    public void AddOccluder(in CameraBox box, PrimitiveShape shape)
     {
-        HalfAxes(model, new Vector3(0.5f), out var centre, out var x, out var y, out var z);
+        var (centre, x, y, z) = box;
         int[] faces;
         int count;
         switch (shape)
         {
             case PrimitiveShape.Box:
-                for (int i = 0; i < 8; i++) corners[i] = centre + ((i & 1) != 0 ? x : -x) + ((i & 2) != 0 ? y : -y) + ((i & 4) != 0 ? z : -z);
+                for (int i = 0; i < 8; i++) corners[i] = box.Corner(i);
                 faces = BoxFaces;
                 count = 8;
                 break;
@@ -88,15 +82,14 @@ internal sealed class OcclusionBuffer
         }
     }
 
-    /// <summary>Whether the box of <paramref name="halfExtents"/> under <paramref name="model"/> is wholly behind what has been drawn.</summary>
-    public bool Hidden(in Matrix4x4 model, Vector3 halfExtents)
+    /// <summary>Whether the box is wholly behind what has been drawn.</summary>
+    public bool Hidden(in CameraBox box)
     {
-        HalfAxes(model, halfExtents, out var centre, out var x, out var y, out var z);
         float nearest = float.PositiveInfinity;
         float minX = float.PositiveInfinity, maxX = float.NegativeInfinity, minY = float.PositiveInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < 8; i++)
         {
-            var p = centre + ((i & 1) != 0 ? x : -x) + ((i & 2) != 0 ? y : -y) + ((i & 4) != 0 ? z : -z);
+            var p = box.Corner(i);
             // Reaching past the near plane: too close to judge.
             if (p.Z < near) return false;
             nearest = MathF.Min(nearest, p.Z);
@@ -106,9 +99,7 @@ internal sealed class OcclusionBuffer
             minY = MathF.Min(minY, cell.Y);
             maxY = MathF.Max(maxY, cell.Y);
         }
-        int x0 = Math.Max(0, (int)MathF.Floor(minX)), x1 = Math.Min(Columns - 1, (int)MathF.Ceiling(maxX) - 1);
-        int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(rows - 1, (int)MathF.Ceiling(maxY) - 1);
-        if (x0 > x1 || y0 > y1) return false;
+        if (!CellsTouched(minX, maxX, minY, maxY, out int x0, out int x1, out int y0, out int y1)) return false;
         // A hair of slack against rounding where a shape sits right on the face in front of it.
         float limit = nearest * (1f - 1e-4f);
         for (int cy = y0; cy <= y1; cy++)
@@ -135,15 +126,6 @@ internal sealed class OcclusionBuffer
         corners[1] = centre + x - y - z;
         corners[2] = centre + x - y + z;
         corners[3] = centre - x - y + z;
-    }
-
-    /// <summary>The shape's centre and its half axes, in camera space.</summary>
-    private void HalfAxes(in Matrix4x4 model, Vector3 halfExtents, out Vector3 centre, out Vector3 x, out Vector3 y, out Vector3 z)
-    {
-        centre = Vector3.Transform(new Vector3(model.M41, model.M42, model.M43) - eye, toCamera);
-        x = Vector3.Transform(new Vector3(model.M11, model.M12, model.M13) * halfExtents.X, toCamera);
-        y = Vector3.Transform(new Vector3(model.M21, model.M22, model.M23) * halfExtents.Y, toCamera);
-        z = Vector3.Transform(new Vector3(model.M31, model.M32, model.M33) * halfExtents.Z, toCamera);
     }
 
     /// <summary>Whether a face looks toward the camera: from the eye (the camera's origin), or along an orthographic view.</summary>
@@ -218,6 +200,16 @@ internal sealed class OcclusionBuffer
         return n;
     }
 
+    /// <summary>The cells a rectangle in cell space touches, clipped to the picture; false when none.</summary>
+    private bool CellsTouched(float minX, float maxX, float minY, float maxY, out int x0, out int x1, out int y0, out int y1)
+    {
+        x0 = Math.Max(0, (int)MathF.Floor(minX));
+        x1 = Math.Min(Columns - 1, (int)MathF.Ceiling(maxX) - 1);
+        y0 = Math.Max(0, (int)MathF.Floor(minY));
+        y1 = Math.Min(rows - 1, (int)MathF.Ceiling(maxY) - 1);
+        return x0 <= x1 && y0 <= y1;
+    }
+
     /// <summary>Camera space to cell space: X across, Y down, in cells.</summary>
     private Vector2 ToCell(Vector3 p)
     {
@@ -272,9 +264,7 @@ internal sealed class OcclusionBuffer
             maxY = MathF.Max(maxY, p.Y);
             signedArea += Cross(p, outline[(i + 1) % count]);
         }
-        int x0 = Math.Max(0, (int)MathF.Floor(minX)), x1 = Math.Min(Columns - 1, (int)MathF.Ceiling(maxX) - 1);
-        int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(rows - 1, (int)MathF.Ceiling(maxY) - 1);
-        if (x0 > x1 || y0 > y1 || MathF.Abs(signedArea) < 1e-6f) return;
+        if (MathF.Abs(signedArea) < 1e-6f || !CellsTouched(minX, maxX, minY, maxY, out int x0, out int x1, out int y0, out int y1)) return;
         for (int i = 0; i < count; i++) edges[i] = new Edge(outline[i], outline[(i + 1) % count], signedArea < 0f);
         for (int cy = y0; cy <= y1; cy++)
         {

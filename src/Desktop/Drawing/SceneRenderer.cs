@@ -35,7 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly OcclusionBuffer occlusion = new();
     private readonly List<Candidate> shown = new();
 
-    private readonly record struct Candidate(PrimitiveRenderer Renderer, Matrix4x4 Model, float Depth, float Radius, float Across);
+    private readonly record struct Candidate(PrimitiveRenderer Renderer, Matrix4x4 Model, CameraBox Box, float Depth, float Radius, float Across);
     /// <summary>
     /// The frame's triangles go to the driver in about this many parts, each at least <see cref="MinTrianglesPerFlush"/>: early
     /// enough that its threads shade while the rest is queued, few enough that each hand-over is worth its cost.
@@ -110,14 +110,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Smaller than a pixel would mostly fall between pixel centres anyway.
             if (pixels < SmallestPixels) continue;
             // Only for things small beside their distance: there the view's slant over the box is about the same everywhere.
-            if ((camera.orthographic || radius < depth * 0.1f) && cull.NarrowPixels(model, half, depth) < SmallestPixels) continue;
-            if (pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape)) occlusion.AddOccluder(model, r.shape);
-            shown.Add(new Candidate(r, model, depth, radius, across));
+            var box = cull.Box(model, half);
+            if ((camera.orthographic || radius < depth * 0.1f) && cull.NarrowPixels(box, depth) < SmallestPixels) continue;
+            if (pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape)) occlusion.AddOccluder(box, r.shape);
+            shown.Add(new Candidate(r, model, box, depth, radius, across));
         }
         for (int i = 0; i < shown.Count; i++)
         {
-            var (r, model, depth, radius, across) = shown[i];
-            if (occlusion.Hidden(model, PrimitiveMeshes.HalfExtents(r.shape))) continue;
+            var (r, model, box, depth, radius, across) = shown[i];
+            if (occlusion.Hidden(box)) continue;
             int detail = PrimitiveMeshes.IsRound(r.shape) ? PrimitiveMeshes.DetailFor(cull.Pixels(across, depth)) : 0;
             var key = new BatchKey(r.shape, detail, r.texture, r.texture is null ? 1f : r.tiling, r.unlit, r.color.a < 1f);
             batches.Add(key, MirrorZ(model), r.color, depth, radius);

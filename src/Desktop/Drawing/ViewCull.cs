@@ -15,7 +15,10 @@ internal readonly struct ViewCull
     private readonly float pixelsPerMetre;
 
     /// <summary>Starts an occlusion picture for this view.</summary>
-    public void Begin(OcclusionBuffer buffer) => buffer.Begin(eye, Quaternion.Inverse(toCamera), orthographic, halfWidth, halfHeight, near);
+    public void Begin(OcclusionBuffer buffer) => buffer.Begin(orthographic, halfWidth, halfHeight, near);
+
+    /// <summary>The shape's box in this camera's space.</summary>
+    public CameraBox Box(in Matrix4x4 model, Vector3 halfExtents) => CameraBox.Of(model, halfExtents, eye, toCamera);
 
     /// <param name="viewportHeight">In pixels, to tell how big things come out on screen.</param>
     public ViewCull(Camera camera, Vector3 eye, Quaternion rotation, float aspect, float near, float far, int viewportHeight)
@@ -68,18 +71,14 @@ internal readonly struct ViewCull
     /// About how wide on screen, in pixels, the shape's box is across its narrower side, seen from the eye: a window frame
     /// seen from above or a far pole can be a sliver that falls between pixel centres though it is long.
     /// </summary>
-    public float NarrowPixels(in Matrix4x4 model, Vector3 halfExtents, float depth)
+    public float NarrowPixels(in CameraBox box, float depth)
     {
-        var centre = new Vector3(model.M41, model.M42, model.M43);
-        var look = orthographic ? Vector3.UnitZ : Vector3.Normalize(Vector3.Transform(centre - eye, toCamera));
+        var look = orthographic ? Vector3.UnitZ : Vector3.Normalize(box.Centre);
         // Two directions across the line of sight; the box's width along each is the sum of its axes' reach.
         var across = Vector3.Normalize(new Vector3(look.Z, 0f, -look.X));
         var upward = Vector3.Cross(look, across);
-        var x = Vector3.Transform(new Vector3(model.M11, model.M12, model.M13), toCamera) * halfExtents.X;
-        var y = Vector3.Transform(new Vector3(model.M21, model.M22, model.M23), toCamera) * halfExtents.Y;
-        var z = Vector3.Transform(new Vector3(model.M31, model.M32, model.M33), toCamera) * halfExtents.Z;
-        float wide = MathF.Abs(Vector3.Dot(x, across)) + MathF.Abs(Vector3.Dot(y, across)) + MathF.Abs(Vector3.Dot(z, across));
-        float high = MathF.Abs(Vector3.Dot(x, upward)) + MathF.Abs(Vector3.Dot(y, upward)) + MathF.Abs(Vector3.Dot(z, upward));
+        float wide = MathF.Abs(Vector3.Dot(box.X, across)) + MathF.Abs(Vector3.Dot(box.Y, across)) + MathF.Abs(Vector3.Dot(box.Z, across));
+        float high = MathF.Abs(Vector3.Dot(box.X, upward)) + MathF.Abs(Vector3.Dot(box.Y, upward)) + MathF.Abs(Vector3.Dot(box.Z, upward));
         return Pixels(2f * MathF.Min(wide, high), depth);
     }
 

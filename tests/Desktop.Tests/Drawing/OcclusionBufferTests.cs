@@ -8,26 +8,33 @@ public class OcclusionBufferTests
 {
     private const float Near = 0.3f;
 
+    private Vector3 eye;
+    private Quaternion toCamera = Quaternion.Identity;
+
     /// <summary>Eye at the origin looking along +Z, 60 degrees high, 16:9.</summary>
-    private static OcclusionBuffer Street()
+    private OcclusionBuffer Street()
     {
         var buffer = new OcclusionBuffer();
         float halfHeight = MathF.Tan(MathF.PI / 6f);
-        buffer.Begin(Vector3.Zero, Quaternion.Identity, false, halfHeight * 16f / 9f, halfHeight, Near);
+        buffer.Begin(false, halfHeight * 16f / 9f, halfHeight, Near);
         return buffer;
     }
 
     /// <summary>A north-up map camera 100 m up looking straight down, 20 m from the middle to the top edge.</summary>
-    private static OcclusionBuffer Map()
+    private OcclusionBuffer Map()
     {
         var buffer = new OcclusionBuffer();
-        var down = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        buffer.Begin(new Vector3(0, 100, 0), down, true, 20f * 16f / 9f, 20f, Near);
+        eye = new Vector3(0, 100, 0);
+        toCamera = Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        buffer.Begin(true, 20f * 16f / 9f, 20f, Near);
         return buffer;
     }
 
     private static Matrix4x4 Box(float x, float y, float z, float sx, float sy, float sz) =>
         Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(x, y, z);
+
+    /// <summary>A unit shape under <paramref name="model"/> as the camera sees it.</summary>
+    private CameraBox Seen(Matrix4x4 model) => CameraBox.Of(model, new Vector3(0.5f), eye, toCamera);
 
     [Theory]
     [InlineData(0f, 0f, 20f, true)]     // straight behind the wall
@@ -40,8 +47,8 @@ public class OcclusionBufferTests
     public void A_wall_hides_only_what_is_wholly_behind_it(float x, float y, float z, bool hidden)
     {
         var buffer = Street();
-        buffer.AddOccluder(Box(0, 0, 10, 4, 4, 1), PrimitiveShape.Box);
-        Assert.Equal(hidden, buffer.Hidden(Box(x, y, z, 1, 1, 1), new Vector3(0.5f)));
+        buffer.AddOccluder(Seen(Box(0, 0, 10, 4, 4, 1)), PrimitiveShape.Box);
+        Assert.Equal(hidden, buffer.Hidden(Seen(Box(x, y, z, 1, 1, 1))));
     }
 
     [Fact]
@@ -49,9 +56,9 @@ public class OcclusionBufferTests
     {
         // A street wall on the right from behind the camera to 30 m ahead: its face crosses the near plane.
         var buffer = Street();
-        buffer.AddOccluder(Box(2.5f, 0, 10, 1, 10, 40), PrimitiveShape.Box);
-        Assert.True(buffer.Hidden(Box(10, 0, 15, 1, 1, 1), new Vector3(0.5f)));
-        Assert.False(buffer.Hidden(Box(-10, 0, 15, 1, 1, 1), new Vector3(0.5f)));
+        buffer.AddOccluder(Seen(Box(2.5f, 0, 10, 1, 10, 40)), PrimitiveShape.Box);
+        Assert.True(buffer.Hidden(Seen(Box(10, 0, 15, 1, 1, 1))));
+        Assert.False(buffer.Hidden(Seen(Box(-10, 0, 15, 1, 1, 1))));
     }
 
     [Fact]
@@ -59,9 +66,9 @@ public class OcclusionBufferTests
     {
         var buffer = Street();
         var turned = Matrix4x4.CreateScale(6, 6, 6) * Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0, 0, 12);
-        buffer.AddOccluder(turned, PrimitiveShape.Box);
+        buffer.AddOccluder(Seen(turned), PrimitiveShape.Box);
         // Straight behind the corner edge, where the two visible walls meet.
-        Assert.True(buffer.Hidden(Box(0, 0, 24, 1, 1, 1), new Vector3(0.5f)));
+        Assert.True(buffer.Hidden(Seen(Box(0, 0, 24, 1, 1, 1))));
     }
 
     [Fact]
@@ -69,9 +76,9 @@ public class OcclusionBufferTests
     {
         var buffer = Street();
         var wall = Box(0, 0, 10, 4, 4, 1);
-        Assert.False(buffer.Hidden(wall, new Vector3(0.5f)));
-        buffer.AddOccluder(wall, PrimitiveShape.Box);
-        Assert.False(buffer.Hidden(wall, new Vector3(0.5f)));
+        Assert.False(buffer.Hidden(Seen(wall)));
+        buffer.AddOccluder(Seen(wall), PrimitiveShape.Box);
+        Assert.False(buffer.Hidden(Seen(wall)));
         Assert.Equal(float.PositiveInfinity, buffer.DepthAt(0, 0));
     }
 
@@ -82,11 +89,11 @@ public class OcclusionBufferTests
     public void From_above_a_roof_hides_the_house_under_it_but_not_a_minaret_through_it(PrimitiveShape roof)
     {
         var buffer = Map();
-        buffer.AddOccluder(Box(0, 10, 0, 10, 4, 10), roof);
-        Assert.True(buffer.Hidden(Box(0, 4, 0, 8, 8, 8), new Vector3(0.5f)));
-        Assert.True(buffer.Hidden(Box(3, 1, -3, 0.5f, 2, 0.1f), new Vector3(0.5f)));
-        Assert.False(buffer.Hidden(Box(0, 15, 0, 1, 30, 1), new Vector3(0.5f)));
-        Assert.False(buffer.Hidden(Box(12, 4, 0, 9, 8, 9), new Vector3(0.5f)));
+        buffer.AddOccluder(Seen(Box(0, 10, 0, 10, 4, 10)), roof);
+        Assert.True(buffer.Hidden(Seen(Box(0, 4, 0, 8, 8, 8))));
+        Assert.True(buffer.Hidden(Seen(Box(3, 1, -3, 0.5f, 2, 0.1f))));
+        Assert.False(buffer.Hidden(Seen(Box(0, 15, 0, 1, 30, 1))));
+        Assert.False(buffer.Hidden(Seen(Box(12, 4, 0, 9, 8, 9))));
     }
 
     [Fact]
