@@ -49,7 +49,7 @@ public sealed class LevelManager
     {
         if (!Exists(path))
         {
-            Debug.Log($"Scene '{path}' couldn't be loaded because it has not been added to the build settings or the AssetBundle has not been loaded.");
+            LogMissing(path);
             return null;
         }
         var op = new AsyncOperation { path = path };
@@ -89,7 +89,7 @@ public sealed class LevelManager
     {
         if (!Exists(path))
         {
-            Debug.Log($"Scene '{path}' couldn't be loaded because it has not been added to the build settings or the AssetBundle has not been loaded.");
+            LogMissing(path);
             return null;
         }
         try
@@ -103,6 +103,28 @@ public sealed class LevelManager
             Debug.Log($"Level file of '{path}' could not be read: {e.Message}");
         }
         return null;
+    }
+
+    // The line names the file it looked for, so a misspelt path or a wrong content folder shows at once.
+    private static void LogMissing(string path)
+    {
+        string where = string.IsNullOrWhiteSpace(path) ? "No file was looked for: the path is empty."
+            : !IsSafe(path) ? "No file was looked for: the path leaves the content folder."
+            : "Looked for " + FullFileOf(path);
+        Debug.Log($"Scene '{path}' couldn't be loaded because it has not been added to the build settings or the AssetBundle has not been loaded. {where}");
+    }
+
+    private static string FullFileOf(string path)
+    {
+        string file = FileOf(path);
+        try
+        {
+            return Path.GetFullPath(file);
+        }
+        catch (ArgumentException)
+        {
+            return file; // a path with a NUL in it has no full form
+        }
     }
 
     private void Swap(string path, JsonObject doc)

@@ -83,6 +83,23 @@ public sealed class LevelTests : TestWorld
         Assert.Contains(Log, l => l.Contains(path));
     }
 
+    [Theory]
+    // level path | how the line ends ({content} is the content folder)
+    [InlineData("Scenes/Nowhere", "Looked for {content}/Scenes/Nowhere.json")]
+    [InlineData("Scenes\\Nowhere", "Looked for {content}/Scenes/Nowhere.json")]
+    [InlineData("../outside", "No file was looked for: the path leaves the content folder.")]
+    [InlineData("", "No file was looked for: the path is empty.")]
+    public void The_missing_level_line_names_the_file_it_looked_for(string path, string ending)
+    {
+        Assert.False(SceneManager.LoadScene(path));
+        Assert.Null(SceneManager.LoadSceneAsync(path));
+
+        string start = $"Scene '{path}' couldn't be loaded because it has not been added to the build settings";
+        var lines = Log.Where(l => l.StartsWith(start, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.EndsWith(ending.Replace("{content}", ContentDir, StringComparison.Ordinal), l, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_asynchronous_load_reports_progress_and_finishes_on_a_later_frame_keeping_persistent_objects()
     {

@@ -3,8 +3,11 @@ using Game;
 
 namespace Game.Tests.Player;
 
-/// <summary>The player template's on-screen buttons, pressed with the one finger of a phone.</summary>
-public class HudButtonTests
+/// <summary>
+/// On a phone, each on-screen action button of the player acts the moment the finger comes down,
+/// and a tap on the button is not taken as a tap on the world; a tap beside it still is.
+/// </summary>
+public class PhoneActionButtonTests
 {
     private static CoreLevelRun PhoneLevel()
     {
@@ -22,7 +25,7 @@ public class HudButtonTests
     [InlineData("DipcikButton")]
     [InlineData("KnifeButton")]
     [InlineData("ReloadButton")]
-    public void AnActionButtonActsOnPressAndItsTapIsNoWorldTap(string name)
+    public void ActsWhileStillHeldAndItsTapIsNotAWorldTap(string name)
     {
         using var run = PhoneLevel();
         var player = run.Player;
