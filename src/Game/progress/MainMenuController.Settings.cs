@@ -9,167 +9,97 @@ public sealed partial class MainMenuController
     public Color currentQualityColor = new(0.62f, 0.14f, 0.16f);
     public Color otherQualityColor = new(0.85f, 0.68f, 0.33f);
 
+    private SettingsForm? settings;
+    private OpponentSliders? opponents;
+    private QualityButtons? quality;
+
+    private SettingsForm Settings => settings ??= new SettingsForm
+    {
+        musicVolumeSlider = musicVolumeSlider,
+        cameraSpeedSlider = cameraSpeedSlider,
+        bgMusicSource = bgMusicSource,
+        cameraAutoRotateToggle = cameraAutoRotateToggle,
+        autoAimToggle = autoAimToggle,
+        pcModeFiringToggle = pcModeFiringToggle,
+        showFPSToggle = showFPSToggle,
+        runWalkToggleToggle = runWalkToggleToggle,
+        settingDescText = settingDescText,
+    };
+
+    private OpponentSliders Opponents => opponents ??= new OpponentSliders(minEnemiesSlider, minEnemiesValText, maxEnemiesSlider, maxEnemiesValText);
+
+    private QualityButtons Quality => quality ??= new QualityButtons(qualityButtons, currentQualityColor, otherQualityColor);
+
     // ---- settings panel ----
 
     public void SettingsButtonClicked()
     {
-        Show(mainPanel, false);
-        Show(settingsPanel, true);
-        if (settingDescText != null) settingDescText.text = "";
-        if (backFromSettingsButton != null) backFromSettingsButton.Select();
+        Panels.Open(MenuPanel.Settings);
+        Settings.ClearDescription();
         UpdateQButtons();
     }
 
     public void BackFromSettingsButtonClicked()
     {
-        ShowPanel(mainPanel, startButton);
-        Show(settingsPanel, false);
+        Panels.Open(MenuPanel.Main);
         SaveOrComplain(alsoToTheCloud: false);
     }
 
     /// <summary>The button of the quality in use gets white text; every other one is usable with black text.</summary>
-    public void UpdateQButtons()
-    {
-        int current = QualitySettings.GetQualityLevel();
-        for (int i = 0; i < qualityButtons.Length; i++)
-        {
-            var button = qualityButtons[i];
-            if (button == null) continue;
-            bool inUse = i == current;
-            if (!inUse) button.interactable = true;
-            var label = button.Label;
-            if (label != null) label.color = inUse ? Color.white : Color.black;
-            if (button.targetGraphic != null) button.targetGraphic.color = inUse ? currentQualityColor : otherQualityColor;
-        }
-    }
+    public void UpdateQButtons() => Quality.Mark();
 
-    public void QualityFastestButtonClicked() => SetQuality("Fastest");
+    public void QualityFastestButtonClicked() => Quality.Choose("Fastest");
 
-    public void QualityFastButtonClicked() => SetQuality("Fast");
+    public void QualityFastButtonClicked() => Quality.Choose("Fast");
 
-    public void QualitySimpleButtonClicked() => SetQuality("Simple");
+    public void QualitySimpleButtonClicked() => Quality.Choose("Simple");
 
-    public void QualityGoodButtonClicked() => SetQuality("Good");
+    public void QualityGoodButtonClicked() => Quality.Choose("Good");
 
-    public void QualityBeautifulButtonClicked() => SetQuality("Beautiful");
+    public void QualityBeautifulButtonClicked() => Quality.Choose("Beautiful");
 
-    public void QualityFantasticButtonClicked() => SetQuality("Fantastic");
-
-    private void SetQuality(string name)
-    {
-        var names = QualitySettings.names;
-        for (int i = 0; i < names.Length; i++)
-        {
-            if (names[i] != name) continue;
-            Debug.Log("Setting: " + i);
-            QualitySettings.SetQualityLevel(i, true);
-        }
-        if (TheGame.instance is { } game) game.manualQualitySet = true;
-        UpdateQButtons();
-    }
+    public void QualityFantasticButtonClicked() => Quality.Choose("Fantastic");
 
     // ---- switches ----
 
     public void CameraAutoRotateToggleValueChanged()
-    {
-        if (TheGame.instance is not { } game || cameraAutoRotateToggle == null) return;
-        game.cameraAutoRotate = cameraAutoRotateToggle.isOn;
-        ShowSettingDescription("autorotate_desc");
-    }
+        => Settings.StoreSwitch(cameraAutoRotateToggle, static (game, on) => game.cameraAutoRotate = on, "autorotate_desc", "autorotate_desc");
 
     public void RunWalkToggleToggleValueChanged()
-    {
-        if (TheGame.instance is not { } game || runWalkToggleToggle == null) return;
-        game.runWalkToggle = runWalkToggleToggle.isOn;
-        ShowSettingDescription("runwalktoggle_desc");
-    }
+        => Settings.StoreSwitch(runWalkToggleToggle, static (game, on) => game.runWalkToggle = on, "runwalktoggle_desc", "runwalktoggle_desc");
 
-    public void AutoAimToggleValueChanged()
-    {
-        if (TheGame.instance is not { } game || autoAimToggle == null) return;
-        game.autoAim = autoAimToggle.isOn;
-    }
+    public void AutoAimToggleValueChanged() => Settings.StoreSwitch(autoAimToggle, static (game, on) => game.autoAim = on, null, null);
 
-    public void PCModeFiringToggleValueChanged()
+    public void PCModeFiringToggleValueChanged() => Settings.StoreSwitch(pcModeFiringToggle, static (game, on) =>
     {
-        if (TheGame.instance is not { } game || pcModeFiringToggle == null) return;
-        game.pcModeFiring = pcModeFiringToggle.isOn;
-        StartupManager.pcModeFiring = game.pcModeFiring;
-        ShowSettingDescription(game.pcModeFiring ? "pcfire_desc" : "mobilefire_desc");
-    }
+        game.pcModeFiring = on;
+        StartupManager.pcModeFiring = on;
+    }, "pcfire_desc", "mobilefire_desc");
 
     public void ShowFPSToggleValueChanged()
-    {
-        if (TheGame.instance is not { } game || showFPSToggle == null) return;
-        game.showFrameRate = showFPSToggle.isOn;
-        ShowSettingDescription("showfps_desc");
-    }
-
-    private void ShowSettingDescription(string key)
-    {
-        var loc = LocalizationManager.instance;
-        if (loc == null || !loc.isReady || settingDescText == null) return;
-        settingDescText.text = loc.GetLocalizedValue(key);
-    }
+        => Settings.StoreSwitch(showFPSToggle, static (game, on) => game.showFrameRate = on, "showfps_desc", "showfps_desc");
 
     // ---- sliders ----
 
-    public void MusicVolumeChanged()
-    {
-        if (TheGame.instance is not { } game || musicVolumeSlider == null) return;
-        float max = musicVolumeSlider.maxValue;
-        game.musicVolume = max > 0f ? musicVolumeSlider.value / max : 0f;
-        if (bgMusicSource != null) bgMusicSource.volume = game.musicVolume;
-    }
+    public void MusicVolumeChanged() => Settings.MusicVolumeChanged();
 
-    public void CameraSpeedChanged()
-    {
-        if (TheGame.instance is { } game && cameraSpeedSlider != null) game.cameraSensitivity = cameraSpeedSlider.value;
-    }
+    public void CameraSpeedChanged() => Settings.CameraSpeedChanged();
 
-    public void MinEnemiesChanged()
-    {
-        if (minEnemiesSlider == null) return;
-        if (minEnemiesValText != null) minEnemiesValText.text = TheGame.IntegerToString((int)minEnemiesSlider.value);
-        if (maxEnemiesSlider != null && maxEnemiesSlider.value < minEnemiesSlider.value) maxEnemiesSlider.value = minEnemiesSlider.value;
-        if (TheGame.instance is { } game) game.minEnemiesPref = (int)minEnemiesSlider.value;
-    }
+    public void MinEnemiesChanged() => Opponents.LeastChanged();
 
-    public void MaxEnemiesChanged()
-    {
-        if (maxEnemiesSlider == null) return;
-        if (maxEnemiesValText != null) maxEnemiesValText.text = TheGame.IntegerToString((int)maxEnemiesSlider.value);
-        if (minEnemiesSlider != null && minEnemiesSlider.value > maxEnemiesSlider.value) minEnemiesSlider.value = maxEnemiesSlider.value;
-        if (TheGame.instance is { } game) game.maxEnemiesPref = (int)maxEnemiesSlider.value;
-    }
+    public void MaxEnemiesChanged() => Opponents.MostChanged();
 
     // ---- reset ----
 
-    public void ResetButtonClicked()
-    {
-        Show(settingsPanel, false);
-        ShowPanel(sureToResetPanel, backFromResetButton);
-    }
+    public void ResetButtonClicked() => Panels.Open(MenuPanel.SureToReset);
 
-    public void ResetCancelButtonClicked()
-    {
-        ShowPanel(settingsPanel, backFromSettingsButton);
-        Show(sureToResetPanel, false);
-    }
+    public void ResetCancelButtonClicked() => Panels.Open(MenuPanel.Settings);
 
     /// <summary>Starts a new game: the saved game is cleared and the start-up level builds a fresh router.</summary>
     public void ResetSureButtonClicked()
     {
-        var game = TheGame.instance;
-        if (game is null)
-        {
-            Debug.Log("TheGame instance is NULL.");
-            return;
-        }
-        GetToLoadingMode();
-        game.ResetTheGame();
-        if (SceneLoader.instance != null) Destroy(SceneLoader.instance.gameObject);
-        SceneManager.LoadScene(LevelPaths.Startup);
+        if (TheGame.instance is { } game) Entry.StartOver(game);
+        else Debug.Log("TheGame instance is NULL.");
     }
 
     // ---- languages ----
@@ -194,16 +124,9 @@ public sealed partial class MainMenuController
 
     public void SpanishButtonClicked() => ChooseLanguage(SystemLanguage.Spanish);
 
-    // The start-up level reloads the texts in the new language and comes back to the menu.
     private void ChooseLanguage(SystemLanguage language)
     {
-        var game = TheGame.instance;
-        if (game is null) return;
-        game.preferredLanguage = language;
-        StartupManager.gameLanguage = language;
-        game.SaveTheGame(true);
-        GetToLoadingMode();
-        Load(LevelPaths.Startup);
+        if (TheGame.instance is { } game) Entry.RestartInLanguage(game, language);
     }
 
     // ---- sign-in and cloud ----
@@ -238,44 +161,31 @@ public sealed partial class MainMenuController
 
     public void OnlineButtonClicked()
     {
-        if (!MaySearchOnline)
+        if (MaySearchOnline) Panels.Open(MenuPanel.QuickMatch);
+        else
         {
             Debug.Log("LocalUser not authed");
             UserButtonClicked();
-            return;
         }
-        ShowPanel(quickMatchPanel, goToOnlineBattleButton);
-        Show(mainPanel, false);
-        Show(modeSelectionPanel, false);
     }
 
-    public void QuickMatchBackButtonClicked()
-    {
-        Show(quickMatchPanel, false);
-        Show(mainPanel, false);
-        ShowPanel(modeSelectionPanel, modeSelectionFirstButton);
-    }
+    public void QuickMatchBackButtonClicked() => Panels.Open(MenuPanel.Modes);
 
     public void GoToOnlineBattleButtonClicked()
     {
         var facade = GPGController.instance;
         if (MaySearchOnline && facade != null)
         {
-            ShowPanel(matchWaitingPanel, matchWaitingExitButton);
-            Show(quickMatchPanel, false);
-            int min = minEnemiesSlider != null ? (int)minEnemiesSlider.value : TheGame.instance?.minEnemiesPref ?? 1;
-            int max = maxEnemiesSlider != null ? (int)maxEnemiesSlider.value : TheGame.instance?.maxEnemiesPref ?? 7;
-            facade.CreateRealTimeQuickGameWithGPG(min, max);
+            Panels.Open(MenuPanel.MatchWaiting);
+            var (least, most) = Opponents.Counts();
+            facade.CreateRealTimeQuickGameWithGPG(least, most);
         }
         SaveOrComplain(alsoToTheCloud: true);
     }
 
     public void MatchWaitingExitButtonClicked()
     {
-        Show(mainPanel, false);
-        Show(matchWaitingPanel, false);
-        ShowPanel(quickMatchPanel, goToOnlineBattleButton);
-        Show(modeSelectionPanel, false);
+        Panels.Open(MenuPanel.QuickMatch);
         if (GPGController.instance != null) GPGController.instance.showingWaitingRoom = false;
     }
 

@@ -81,6 +81,25 @@ public sealed partial class MainMenuController : Behaviour
     public Button? singleModeFirstButton;
     public Button? goToOnlineBattleButton;
 
+    private MenuPanels? panels;
+    private MenuLevelEntry? entry;
+
+    // Built on first use from the level's references, which are all bound before the menu wakes.
+    private MenuPanels Panels => panels ??= new MenuPanels()
+        .Add(MenuPanel.Chapters, chaptersPanel, backFromChaptersButton, backFromChaptersButton, ChaptersBackButtonClicked, preferred: enterChapterButton)
+        .Add(MenuPanel.SureToExit, sureToExitPanel, backFromExitButton, backFromExitButton, BackFromExitButtonClicked)
+        .Add(MenuPanel.Languages, languagePanel, backFromLangButton, backFromLangButton, LanguageBackButtonClicked)
+        .Add(MenuPanel.SureToReset, sureToResetPanel, backFromResetButton, backFromResetButton, ResetCancelButtonClicked)
+        .Add(MenuPanel.Settings, settingsPanel, backFromSettingsButton, backFromSettingsButton, BackFromSettingsButtonClicked)
+        .Add(MenuPanel.Story, storyMainPanel, continueStoryButton, backFromStrotyButton, StoryMainPanelBackButtonClicked)
+        .Add(MenuPanel.Modes, modeSelectionPanel, modeSelectionFirstButton, backFromModeSelectionButton, BackFromModeSelectionButtonClicked)
+        .Add(MenuPanel.SingleModes, singleModeSelectionPanel, singleModeFirstButton, backFromSingleModeButton, SingleModeSelectionBackButtonClicked)
+        .Add(MenuPanel.QuickMatch, quickMatchPanel, goToOnlineBattleButton, backFromQuickMatchButton, QuickMatchBackButtonClicked)
+        .Add(MenuPanel.MatchWaiting, matchWaitingPanel, matchWaitingExitButton, matchWaitingExitButton, MatchWaitingExitButtonClicked)
+        .Add(MenuPanel.Main, mainPanel, startButton);
+
+    private MenuLevelEntry Entry => entry ??= new MenuLevelEntry(GetToLoadingMode);
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -94,12 +113,12 @@ public sealed partial class MainMenuController : Behaviour
             if (!TheGame.instance.LoadTheGame()) Debug.Log("Load Failed");
         }
 
-        Hide(sureToExitPanel, sureToResetPanel, modeSelectionPanel, chaptersPanel, singleModeSelectionPanel, matchWaitingPanel);
-        Hide(quickMatchPanel, storyMainPanel, settingsPanel, languagePanel);
-        ShowPanel(mainPanel, startButton);
+        Panels.Open(MenuPanel.Main);
 
-        SetControlsFromSavedGame(TheGame.instance);
-        if (settingDescText != null) settingDescText.text = "";
+        Settings.ShowSaved(TheGame.instance);
+        Opponents.ShowSaved(TheGame.instance);
+        Show(loadingWheel, false);
+        Settings.ClearDescription();
 
         if (Services.Social.IsAuthenticated) Invoke(nameof(UpdateUserButtonWithSocialLocalUserName), 0.5f);
         else Debug.Log("Not Authenticated yet");
@@ -109,7 +128,7 @@ public sealed partial class MainMenuController : Behaviour
         var router = SceneLoader.instance;
         if (router != null)
         {
-            KeepChapterSlots(router);
+            ChapterCatalogue.KeepCounterSlots(router);
             router.SetCurrentGunItemFromThaGameInfo();
             router.MarkChaptersAndMissions();
         }
@@ -135,49 +154,13 @@ public sealed partial class MainMenuController : Behaviour
 
     protected override void Update()
     {
-        bool back = Input.GetButtonDown("Crouch");
-        bool escape = Input.GetKeyDown(KeyCode.Escape);
-        if (back || escape) RunBackKey(escape);
-        if (UISystem.Selected is null && NavigationPressed()) SelectOnShownPanel();
+        if (MenuKeys.BackPressed(out bool escape) && !Panels.PressBack() && escape && Panels.IsShown(MenuPanel.Main)) ExitButtonClicked();
+        // A click on empty space takes the focus away; the keyboard and gamepad get it back on the shown panel.
+        if (UISystem.Selected is null && MenuKeys.NavigationPressed()) Panels.Refocus();
     }
 
     // Refresh rate of the display the menu runs on; the hosts aim for the target frame rate.
     private static int RefreshRate => Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-
-    /// <summary>The chapter counters have 33 slots, so a longer catalogue keeps its first 33 chapters.</summary>
-    private static void KeepChapterSlots(SceneLoader router)
-    {
-        router.chapters ??= Array.Empty<Chapter>();
-        if (router.chapters.Length <= TheGame.ChapterSlots) return;
-        Debug.Log("The chapter catalogue holds " + router.chapters.Length + " chapters; only the first " + TheGame.ChapterSlots + " are kept");
-        router.chapters = router.chapters[..TheGame.ChapterSlots];
-    }
-
-    private void SetControlsFromSavedGame(TheGame game)
-    {
-        if (musicVolumeSlider != null) musicVolumeSlider.value = game.musicVolume * musicVolumeSlider.maxValue;
-        if (cameraSpeedSlider != null) cameraSpeedSlider.value = game.cameraSensitivity;
-        // Each opponent slider can drag the other and store it, so both saved counts are read first.
-        int savedMax = game.maxEnemiesPref;
-        int savedMin = game.minEnemiesPref;
-        if (maxEnemiesSlider != null) maxEnemiesSlider.value = savedMax;
-        if (minEnemiesSlider != null) minEnemiesSlider.value = savedMin;
-        Show(loadingWheel, false);
-        if (cameraAutoRotateToggle != null) cameraAutoRotateToggle.isOn = game.cameraAutoRotate;
-        if (!StartupManager.isFreeGame)
-        {
-            if (autoAimToggle != null) autoAimToggle.gameObject.SetActive(!StartupManager.isPC);
-            if (showFPSToggle != null) showFPSToggle.gameObject.SetActive(false);
-        }
-        if (autoAimToggle != null) autoAimToggle.isOn = game.autoAim;
-        if (pcModeFiringToggle != null)
-        {
-            pcModeFiringToggle.isOn = game.pcModeFiring;
-            StartupManager.pcModeFiring = game.pcModeFiring;
-        }
-        if (showFPSToggle != null) showFPSToggle.isOn = game.showFrameRate;
-        if (runWalkToggleToggle != null) runWalkToggleToggle.isOn = game.runWalkToggle;
-    }
 
     // ---- counters ----
 
@@ -195,162 +178,49 @@ public sealed partial class MainMenuController : Behaviour
 
     public void StartButtonClicked()
     {
-        var game = TheGame.instance;
-        if (game is null)
-        {
-            Debug.Log("Something wrong, theGame instance null");
-            return;
-        }
-        if (!game.IsSceneCompleted(LevelPaths.Tutorial))
-        {
-            GetToLoadingMode();
-            Load(LevelPaths.Tutorial);
-        }
-        else if (!game.IsSceneCompleted(LevelPaths.Ciftlik))
-        {
-            GetToLoadingMode();
-            if (SceneLoader.instance != null) SceneLoader.instance.lastEnteredChapter = 0;
-            Load(LevelPaths.Ciftlik);
-        }
-        else
-        {
-            Show(mainPanel, false);
-            ShowPanel(storyMainPanel, continueStoryButton);
-        }
+        if (TheGame.instance is not { } game) Debug.Log("Something wrong, theGame instance null");
+        else if (!Entry.StartStory(game)) Panels.Open(MenuPanel.Story);
     }
 
     public void StoryButtonClicked()
     {
-        var game = TheGame.instance;
-        if (game is null)
-        {
-            Debug.Log("TheGame instance is null");
-            return;
-        }
-        if (game.IsSceneCompleted(LevelPaths.Ciftlik))
-        {
-            ShowPanel(storyMainPanel, continueStoryButton);
-            Show(singleModeSelectionPanel, false);
-        }
-        else if (SceneLoader.instance != null)
-        {
-            GetToLoadingMode();
-            SceneLoader.instance.LoadScene(LevelPaths.Ciftlik);
-        }
+        if (TheGame.instance is not { } game) Debug.Log("TheGame instance is null");
+        else if (game.IsSceneCompleted(LevelPaths.Ciftlik)) Panels.Open(MenuPanel.Story);
+        else Entry.GoThroughRouter(LevelPaths.Ciftlik);
     }
 
-    public void StoryContinueButtonClicked()
-    {
-        var router = SceneLoader.instance;
-        if (router == null)
-        {
-            Debug.Log("No Sceneleoader instance");
-            return;
-        }
-        var chapters = router.chapters ?? Array.Empty<Chapter>();
-        for (int i = 0; i < chapters.Length; i++)
-        {
-            if (chapters[i] is not { } chapter || chapter.isCompleted) continue;
-            Debug.Log("ENTERING: " + chapter.sceneFileName);
-            EnterChapter(router, i, chapter);
-            return;
-        }
-        if (chapters.Length == 0 || chapters[^1] is not { } last)
-        {
-            Debug.Log("No chapter to enter");
-            return;
-        }
-        EnterChapter(router, chapters.Length - 1, last);
-    }
+    public void StoryContinueButtonClicked() => Entry.ContinueStory();
 
-    private void EnterChapter(SceneLoader router, int index, Chapter chapter)
-    {
-        GetToLoadingMode();
-        router.lastEnteredChapter = index;
-        router.LoadScene(chapter.sceneFileName ?? "");
-    }
+    public void TutorialGoButtonClicked() => Entry.Go(LevelPaths.Tutorial);
 
-    public void TutorialGoButtonClicked()
-    {
-        GetToLoadingMode();
-        Load(LevelPaths.Tutorial);
-    }
-
-    public void HuntButtonClicked()
-    {
-        GetToLoadingMode();
-        Load(LevelPaths.Town);
-    }
-
-    // Every level change goes through the router, which also catches a path without a level.
-    private static void Load(string path)
-    {
-        if (SceneLoader.instance != null)
-        {
-            SceneLoader.instance.LoadScene(path);
-            return;
-        }
-        Debug.Log("No Sceneloader instance, loading " + path + " directly");
-        SceneManager.LoadScene(path);
-    }
+    public void HuntButtonClicked() => Entry.Go(LevelPaths.Town);
 
     public void GetToLoadingMode()
     {
         Show(loadingWheel, true);
-        Hide(chaptersPanel, mainPanel, storyMainPanel, singleModeSelectionPanel, matchWaitingPanel, modeSelectionPanel);
-        Hide(quickMatchPanel, settingsPanel, languagePanel, sureToExitPanel, sureToResetPanel);
+        Panels.HideAll();
     }
 
     // ---- panels ----
 
     /// <summary>Opens the choice between the story and the online battle.</summary>
-    public void PlayModesButtonClicked()
-    {
-        Show(mainPanel, false);
-        ShowPanel(modeSelectionPanel, modeSelectionFirstButton);
-    }
+    public void PlayModesButtonClicked() => Panels.Open(MenuPanel.Modes);
 
-    public void StoryChaptersButtonClicked()
-    {
-        Show(storyMainPanel, false);
-        ShowPanel(chaptersPanel, backFromChaptersButton);
-    }
+    public void StoryChaptersButtonClicked() => Panels.Open(MenuPanel.Chapters);
 
-    public void ChaptersBackButtonClicked()
-    {
-        ShowPanel(storyMainPanel, continueStoryButton);
-        Show(chaptersPanel, false);
-    }
+    public void ChaptersBackButtonClicked() => Panels.Open(MenuPanel.Story);
 
-    public void StoryMainPanelBackButtonClicked()
-    {
-        Show(storyMainPanel, false);
-        ShowPanel(mainPanel, startButton);
-    }
+    public void StoryMainPanelBackButtonClicked() => Panels.Open(MenuPanel.Main);
 
-    public void OfflineGoButtonClicked()
-    {
-        Show(modeSelectionPanel, false);
-        ShowPanel(singleModeSelectionPanel, singleModeFirstButton);
-    }
+    public void OfflineGoButtonClicked() => Panels.Open(MenuPanel.SingleModes);
 
-    public void SingleModeSelectionBackButtonClicked()
-    {
-        ShowPanel(mainPanel, startButton);
-        Show(singleModeSelectionPanel, false);
-    }
+    public void SingleModeSelectionBackButtonClicked() => Panels.Open(MenuPanel.Main);
 
-    public void BackFromModeSelectionButtonClicked()
-    {
-        ShowPanel(mainPanel, startButton);
-        Show(modeSelectionPanel, false);
-    }
+    public void BackFromModeSelectionButtonClicked() => Panels.Open(MenuPanel.Main);
 
     public void ExitButtonClicked()
     {
-        if (sureToExitPanel == null || mainPanel == null) return;
-        Show(mainPanel, false);
-        ShowPanel(sureToExitPanel, backFromExitButton);
+        if (Panels.Has(MenuPanel.SureToExit) && Panels.Has(MenuPanel.Main)) Panels.Open(MenuPanel.SureToExit);
     }
 
     public void SureExitButtonClicked()
@@ -361,98 +231,20 @@ public sealed partial class MainMenuController : Behaviour
 
     public void BackFromExitButtonClicked()
     {
-        if (sureToExitPanel == null || mainPanel == null) return;
-        Show(sureToExitPanel, false);
-        ShowPanel(mainPanel, startButton);
+        if (Panels.Has(MenuPanel.SureToExit) && Panels.Has(MenuPanel.Main)) Panels.Open(MenuPanel.Main);
     }
 
     public void LanguageButtonClicked()
     {
         if (languagePanel == null) return;
-        if (languagePanel.activeSelf)
-        {
-            ShowPanel(mainPanel, startButton);
-            Show(languagePanel, false);
-        }
-        else
-        {
-            Show(mainPanel, false);
-            ShowPanel(languagePanel, backFromLangButton);
-        }
+        Panels.Open(languagePanel.activeSelf ? MenuPanel.Main : MenuPanel.Languages);
     }
 
-    public void LanguageBackButtonClicked()
-    {
-        ShowPanel(mainPanel, startButton);
-        Show(languagePanel, false);
-    }
-
-    // The first shown back button wins; Escape on the main panel asks whether to leave.
-    private void RunBackKey(bool escape)
-    {
-        if (Usable(backFromChaptersButton)) ChaptersBackButtonClicked();
-        else if (Usable(backFromExitButton)) BackFromExitButtonClicked();
-        else if (Usable(backFromLangButton)) LanguageBackButtonClicked();
-        else if (Usable(backFromResetButton)) ResetCancelButtonClicked();
-        else if (Usable(backFromSettingsButton)) BackFromSettingsButtonClicked();
-        else if (Usable(backFromStrotyButton)) StoryMainPanelBackButtonClicked();
-        else if (Usable(backFromModeSelectionButton)) BackFromModeSelectionButtonClicked();
-        else if (Usable(backFromSingleModeButton)) SingleModeSelectionBackButtonClicked();
-        else if (Usable(backFromQuickMatchButton)) QuickMatchBackButtonClicked();
-        else if (Usable(matchWaitingExitButton)) MatchWaitingExitButtonClicked();
-        else if (escape && mainPanel != null && mainPanel.activeInHierarchy) ExitButtonClicked();
-    }
-
-    private static bool Usable(Button? b) => b != null && b.isActiveAndEnabled;
-
-    private static bool NavigationPressed()
-        => Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.LeftArrow)
-        || Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.Tab)
-        || MathF.Abs(Input.System.GamepadAxis("DPadX")) > 0.5f || MathF.Abs(Input.System.GamepadAxis("DPadY")) > 0.5f;
-
-    // A click on empty space takes the focus away; the keyboard and gamepad get it back on the shown panel.
-    private void SelectOnShownPanel()
-    {
-        if (Shown(chaptersPanel)) Focus(enterChapterButton, backFromChaptersButton);
-        else if (Shown(settingsPanel)) Focus(backFromSettingsButton);
-        else if (Shown(languagePanel)) Focus(backFromLangButton);
-        else if (Shown(sureToExitPanel)) Focus(backFromExitButton);
-        else if (Shown(sureToResetPanel)) Focus(backFromResetButton);
-        else if (Shown(storyMainPanel)) Focus(continueStoryButton);
-        else if (Shown(modeSelectionPanel)) Focus(modeSelectionFirstButton);
-        else if (Shown(singleModeSelectionPanel)) Focus(singleModeFirstButton);
-        else if (Shown(quickMatchPanel)) Focus(goToOnlineBattleButton);
-        else if (Shown(matchWaitingPanel)) Focus(matchWaitingExitButton);
-        else if (Shown(mainPanel)) Focus(startButton);
-    }
-
-    private static void Focus(Button? first, Button? second = null)
-    {
-        if (first != null && first.IsInteractable()) first.Select();
-        else if (second != null && second.IsInteractable()) second.Select();
-    }
-
-    private static bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
-
-    private static void ShowPanel(GameObject? panel, Button? focus)
-    {
-        Show(panel, true);
-        if (focus != null) focus.Select();
-    }
+    public void LanguageBackButtonClicked() => Panels.Open(MenuPanel.Main);
 
     private static void Show(GameObject? go, bool shown)
     {
         if (go != null) go.SetActive(shown);
-    }
-
-    private static void Show(Component? c, bool shown)
-    {
-        if (c != null) c.gameObject.SetActive(shown);
-    }
-
-    private static void Hide(params GameObject?[] panels)
-    {
-        foreach (var p in panels) Show(p, false);
     }
 
     internal static void ResetStatics() => instance = null;
