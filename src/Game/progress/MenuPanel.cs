@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>The main menu's panels, in the order the back key looks at their back buttons.</summary>
-internal enum MenuPanel
+public enum MenuPanel
 {
     Chapters,
     SureToExit,
