@@ -17,7 +17,7 @@ public static class GameAssembly
     public static void Register()
     {
         TypeRegistry.Register(typeof(GameAssembly).Assembly);
-        Paths.Configure(DataFolderName, DataDirVariable, ContentDirVariable);
+        Paths.UseNames(DataFolderName, DataDirVariable, ContentDirVariable);
         Application.UseSystemLanguageVariable(SystemLanguageVariable);
     }
 }

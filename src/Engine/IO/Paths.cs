@@ -42,7 +42,7 @@ public static class Paths
     /// The host's names: the per-user folder and the environment variables (null for none) that move
     /// the per-user and the content folder. A blank folder name keeps the one before, with a log line.
     /// </summary>
-    public static void Configure(string appFolder, string? dataDirVariable, string? contentDirVariable)
+    public static void UseNames(string appFolder, string? dataDirVariable, string? contentDirVariable)
     {
         if (string.IsNullOrWhiteSpace(appFolder) || appFolder.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
             Debug.Log("Data folder name \"" + appFolder + "\" is not a folder name; " + AppFolderName + " stands.");

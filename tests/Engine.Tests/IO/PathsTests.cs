@@ -30,8 +30,8 @@ public sealed class PathsTests : IDisposable
     [InlineData("a/b", false, "Before")]
     public void Only_the_variables_the_host_names_move_the_folders_and_set_the_language(string name, bool named, string expectedFolder)
     {
-        Paths.Configure("Before", null, null);
-        Paths.Configure(name, named ? DataVariable : null, named ? ContentVariable : null);
+        Paths.UseNames("Before", null, null);
+        Paths.UseNames(name, named ? DataVariable : null, named ? ContentVariable : null);
         Application.UseSystemLanguageVariable(named ? LanguageVariable : null);
         Application.ClearSystemLanguageOverride();
         string moved = Path.Combine(Path.GetTempPath(), "moved");
@@ -51,7 +51,7 @@ public sealed class PathsTests : IDisposable
     public void Dispose()
     {
         foreach (var (variable, value) in environment) Environment.SetEnvironmentVariable(variable, value);
-        Paths.Configure(folder, dataVariable, contentVariable);
+        Paths.UseNames(folder, dataVariable, contentVariable);
         Application.UseSystemLanguageVariable(languageVariable);
         Debug.RemoveListener(log.Add);
         Debug.WriteToConsole = true;
