@@ -20,6 +20,7 @@ internal static class Program
         }
         if (command is null) return Fail();
 
+        GameAssembly.Register();
         dir ??= Paths.ContentPath;
         if (!Directory.Exists(dir))
         {

@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    /// <summary>The state machine, by name in level data ("Animators/Character").</summary>
+    /// <summary>The state machine, by name in level data ("Animators/NAME").</summary>
     public AnimatorController? controller;
 
     /// <summary>Playback rate of every layer; 0 holds the animator still.</summary>

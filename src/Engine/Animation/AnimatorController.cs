@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// An animator's state machine as data, loaded by name from <c>content/Animators/NAME.json</c>
-/// ("Animators/Character"): parameters with defaults, layers of timed states with events, and
+/// ("Animators/NAME"): parameters with defaults, layers of timed states with events, and
 /// transitions on parameter conditions. Shared by every animator that uses it; never changed at run time.
 /// </summary>
 public sealed class AnimatorController : Asset

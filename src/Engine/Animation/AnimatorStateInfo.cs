@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>What one layer of an animator is playing: the state, how far through its clip, and its pose for the rig.</summary>
+/// <summary>What one layer of an animator is playing: the state, how far through its clip, and the pose it names.</summary>
 public readonly struct AnimatorStateInfo
 {
     private readonly string layerName;
@@ -19,7 +19,7 @@ public readonly struct AnimatorStateInfo
     /// <summary>The state's name ("" when the animator plays nothing).</summary>
     public string name { get; }
 
-    /// <summary>The pose a figure shows in this state ("" for none).</summary>
+    /// <summary>The pose this state names for whatever the game draws from it ("" for none).</summary>
     public string pose { get; }
 
     /// <summary>Clip time over clip length: the whole part counts the loops played, the fraction is the place in the clip.</summary>

@@ -35,7 +35,7 @@ internal sealed class StateEntry
     public float length = 1f;
     public bool loop;
     public float speed = 1f;
-    /// <summary>What a posed figure shows in this state; empty leaves the layer out of the pose.</summary>
+    /// <summary>The pose this state names for the game's drawing; empty: this layer names none.</summary>
     public string? pose;
     public EventEntry[]? events;
 }

@@ -3,8 +3,6 @@ namespace Engine;
 /// <summary>The running application: platform, system language, frame-rate target, quitting.</summary>
 public static class Application
 {
-    public const string SystemLanguageVariable = "OTTOMAN_SYSTEM_LANGUAGE";
-
     private static SystemLanguage? languageOverride;
 
     /// <summary>Set by the host: a desktop player unless phone mode is asked for.</summary>
@@ -29,13 +27,20 @@ public static class Application
         targetFrameRate = -1;
     }
 
-    /// <summary>The system language: an override, else $OTTOMAN_SYSTEM_LANGUAGE (a name or a number), else the locale.</summary>
+    /// <summary>The environment variable that sets the system language (a name or a number); none until the host names one.</summary>
+    public static string? SystemLanguageVariable { get; private set; }
+
+    /// <summary>Names the environment variable that sets the system language; null or blank for none.</summary>
+    public static void UseSystemLanguageVariable(string? variable)
+        => SystemLanguageVariable = string.IsNullOrWhiteSpace(variable) ? null : variable;
+
+    /// <summary>The system language: an override, else the host's language variable, else the locale.</summary>
     public static SystemLanguage systemLanguage
     {
         get
         {
             if (languageOverride is { } o) return o;
-            string? env = Environment.GetEnvironmentVariable(SystemLanguageVariable);
+            string? env = SystemLanguageVariable is null ? null : Environment.GetEnvironmentVariable(SystemLanguageVariable);
             if (!string.IsNullOrWhiteSpace(env) && Enum.TryParse(env, true, out SystemLanguage parsed) && Enum.IsDefined(parsed))
                 return parsed;
             return FromLocale(Environment.GetEnvironmentVariable("LC_ALL")

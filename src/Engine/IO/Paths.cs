@@ -2,33 +2,55 @@ namespace Engine;
 
 /// <summary>
 /// The two data folders: the per-user persistent folder (save files) and the packaged content
-/// folder (levels, texts, sounds, pictures). Both can be overridden for tests and tools.
+/// folder (levels, texts, sounds, pictures). Both can be overridden for tests and tools. The host
+/// names the per-user folder and the environment variables that move either folder.
 /// </summary>
 public static class Paths
 {
-    public const string DataDirVariable = "OTTOMAN_DATA_DIR";
-    public const string ContentDirVariable = "OTTOMAN_CONTENT_DIR";
-
+    private static string? appFolderName;
     private static string? persistentOverride;
     private static string? contentOverride;
     private static string? contentFound;
 
-    /// <summary>Per-user folder: the override, else $OTTOMAN_DATA_DIR, else the user's data folder.</summary>
+    /// <summary>The per-user folder's name under the user's data folder; the host program's name until the host gives one.</summary>
+    public static string AppFolderName => appFolderName ??= DefaultFolderName();
+
+    /// <summary>The environment variable that moves the per-user folder; none until the host names one.</summary>
+    public static string? DataDirVariable { get; private set; }
+
+    /// <summary>The environment variable that moves the content folder; none until the host names one.</summary>
+    public static string? ContentDirVariable { get; private set; }
+
+    /// <summary>Per-user folder: the override, else the host's data variable, else the user's data folder.</summary>
     public static string PersistentDataPath
     {
         get
         {
             string dir = persistentOverride
-                ?? NonEmpty(Environment.GetEnvironmentVariable(DataDirVariable))
-                ?? Path.Combine(UserDataRoot(), "OttomanGame");
+                ?? FromEnvironment(DataDirVariable)
+                ?? Path.Combine(UserDataRoot(), AppFolderName);
             return dir;
         }
     }
 
     /// <summary>The packaged data folder (<c>content/</c>).</summary>
     public static string ContentPath => contentOverride
-        ?? NonEmpty(Environment.GetEnvironmentVariable(ContentDirVariable))
+        ?? FromEnvironment(ContentDirVariable)
         ?? (contentFound ??= FindContent());
+
+    /// <summary>
+    /// The host's names: the per-user folder and the environment variables (null for none) that move
+    /// the per-user and the content folder. A blank folder name keeps the one before, with a log line.
+    /// </summary>
+    public static void UseNames(string appFolder, string? dataDirVariable, string? contentDirVariable)
+    {
+        if (string.IsNullOrWhiteSpace(appFolder) || appFolder.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+            Debug.Log("Data folder name \"" + appFolder + "\" is not a folder name; " + AppFolderName + " stands.");
+        else
+            appFolderName = appFolder;
+        DataDirVariable = NonEmpty(dataDirVariable);
+        ContentDirVariable = NonEmpty(contentDirVariable);
+    }
 
     public static void OverridePersistentDataPath(string? dir) => persistentOverride = dir;
     public static void OverrideContentPath(string? dir) => contentOverride = dir;
@@ -49,6 +71,14 @@ public static class Paths
     }
 
     private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;
+
+    private static string? FromEnvironment(string? variable) => variable is null ? null : NonEmpty(Environment.GetEnvironmentVariable(variable));
+
+    private static string DefaultFolderName()
+    {
+        string? name = System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name;
+        return string.IsNullOrWhiteSpace(name) ? "EngineData" : name;
+    }
 
     private static string UserDataRoot()
     {

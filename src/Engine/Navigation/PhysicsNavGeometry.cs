@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>The walkable map's geometry from the physics queries: ground on "FloorLayer", obstacles on "WallsLayer".</summary>
+/// <summary>The walkable map's geometry from the physics queries: ground and obstacles on the layers Layers.json gives them.</summary>
 public sealed class PhysicsNavGeometry : INavGeometry
 {
     /// <summary>Obstacles lower than this over the ground are stepped over rather than walked around.</summary>
@@ -12,13 +12,13 @@ public sealed class PhysicsNavGeometry : INavGeometry
 
     public int GroundLayers
     {
-        get => groundLayers ??= Layers.GetMask("FloorLayer");
+        get => groundLayers ??= Layers.NavGroundMask;
         set => groundLayers = value;
     }
 
     public int ObstacleLayers
     {
-        get => obstacleLayers ??= Layers.GetMask("WallsLayer");
+        get => obstacleLayers ??= Layers.NavObstacleMask;
         set => obstacleLayers = value;
     }
 

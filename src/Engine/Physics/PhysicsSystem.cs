@@ -51,8 +51,9 @@ public sealed class PhysicsSystem : IWorldSystem
         contactTracker = new ContactTracker(this);
         jitter.BroadPhaseFilter = new CollisionFilter(this);
         jitter.Gravity = gravity.ToJ();
-        int saman = Layers.NameToLayer("SamanLayer");
-        if (saman >= 0) layers.IgnoreAll(saman);
+        int raysOnly = Layers.RaysOnlyMask;
+        for (int layer = 0; layer < 32; layer++)
+            if ((raysOnly & (1 << layer)) != 0) layers.IgnoreAll(layer);
         // A new world means the last one is finished: free the solver's native memory.
         if (newest is not null && !ReferenceEquals(newest.world, world)) newest.Dispose();
         newest = this;

@@ -18,7 +18,7 @@ internal static class Scene
         {
             string file = Path.Combine(dir.FullName, "content", "Layers.json");
             if (!File.Exists(file)) continue;
-            Layers.SetNames(Json.FromJson<string[]>(File.ReadAllText(file))!);
+            Assert.True(Layers.Load(File.ReadAllText(file)));
             return;
         }
         throw new FileNotFoundException("content/Layers.json not found above " + AppContext.BaseDirectory);

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Demo;
 
 /// <summary>Demo: shows what the panel's controls do (a click counter, the toggle's state, the slider's value).</summary>
 public sealed class DemoPanel : Behaviour
@@ -30,7 +32,7 @@ public sealed class DemoPanel : Behaviour
         Show();
     }
 
-    protected internal override void Start() => Show();
+    protected override void Start() => Show();
 
     private void Show()
     {

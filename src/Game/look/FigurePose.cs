@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>Euler degrees for each <see cref="FigureBone"/>, held inline so poses are plain values.</summary>
 [InlineArray(FigurePose.BoneCount)]

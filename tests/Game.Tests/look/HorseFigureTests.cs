@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game;
 
-namespace Engine.Tests.Animation;
+namespace Game.Tests.Look;
 
-public sealed class HorseFigureTests : ShippedControllers
+public sealed class HorseFigureTests : FigureWorld
 {
     private (Animator animator, HorseFigure figure) NewHorse()
     {

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>Angles of the four legs (upper swing forward, lower bend back), held inline.</summary>
 [InlineArray(8)]

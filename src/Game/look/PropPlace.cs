@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>Where a figure carries a prop: not at all, tucked in the sash, or in the hand.</summary>
 public enum PropPlace

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>
 /// A horse's gaits as functions of the cycle's place t: each leg sweeps back while its hoof is down

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>The joints of a <see cref="HorseFigure"/>; each leg has an upper joint and a lower one.</summary>
 public enum HorseBone

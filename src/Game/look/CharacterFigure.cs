@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// Draws a character as a person built of primitives (head, neck, torso, hips, arms, hands, legs,
@@ -74,7 +75,7 @@ public sealed class CharacterFigure : Behaviour
         return bones[(int)bone];
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!built) Build();
     }
@@ -82,7 +83,7 @@ public sealed class CharacterFigure : Behaviour
     /// <summary>Makes (or remakes, after a look change) the parts; parts that exist are reused.</summary>
     public void Build()
     {
-        if (destroyed) return;
+        if (!IsAlive) return;
         built = true;
         if (animator is null)
             animator = GetComponent<Animator>() ?? GetComponentInParent<Animator>() ?? GetComponentInChildren<Animator>(true);
@@ -104,7 +105,7 @@ public sealed class CharacterFigure : Behaviour
         if (!Pose(0f)) Apply(CharacterPoseAt(PoseKind.Idle, 0f));
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!built) Build();
         ShowProps();

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>What a <see cref="CharacterFigure"/> wears on its head.</summary>
 public enum Headwear

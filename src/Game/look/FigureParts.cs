@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>Finds or makes the child objects a figure is built from, so building twice (or a copied figure) reuses them.</summary>
 internal static class FigureParts

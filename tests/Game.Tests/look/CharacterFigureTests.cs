@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game;
 
-namespace Engine.Tests.Animation;
+namespace Game.Tests.Look;
 
-public sealed class CharacterFigureTests : ShippedControllers
+public sealed class CharacterFigureTests : FigureWorld
 {
     private (Animator animator, CharacterFigure figure) NewFigure(string controller = "Character")
     {
@@ -147,10 +148,12 @@ public sealed class CharacterFigureTests : ShippedControllers
         foreach (var name in new[] { "Character", "Townsperson" })
         {
             var (a, _) = NewFigure(name);
+            var layers = StateNames(name);
+            Assert.Equal(a.layerCount, layers.Length);
             foreach (var layer in Enumerable.Range(0, a.layerCount))
-                foreach (var state in a.controller!.layers[layer].states)
+                foreach (var state in layers[layer])
                 {
-                    a.Play(state.name, layer);
+                    a.Play(state, layer);
                     Host.Step(2);
                 }
         }
@@ -326,16 +329,15 @@ public sealed class CharacterFigureTests : ShippedControllers
         recorder.names.Clear();
         recorder.names.Capacity = 4096;
 
+        var frame = new[]
+        {
+            FrameMethod(a, "Update"), FrameMethod(rider, "Update"), FrameMethod(horse, "Update"),
+            FrameMethod(f, "LateUpdate"), FrameMethod(seated, "LateUpdate"), FrameMethod(horseFigure, "LateUpdate"),
+        };
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 240; i++)
-        {
-            a.Update();
-            rider.Update();
-            horse.Update();
-            f.LateUpdate();
-            seated.LateUpdate();
-            horseFigure.LateUpdate();
-        }
+            foreach (var step in frame) step();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Contains("BulletFired", recorder.names);

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>The poses a character figure knows; a state's "pose" names one of them.</summary>
 internal enum PoseKind

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>An object of the level (a gun model, a lantern) that a figure carries on one of its bones.</summary>
 public sealed class FigureAttachment

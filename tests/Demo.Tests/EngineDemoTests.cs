@@ -1,7 +1,9 @@
 using System.Numerics;
+using Demo;
 using Engine;
+using Game;
 
-namespace Engine.Tests.Demo;
+namespace Demo.Tests;
 
 /// <summary>The demo level, played through the input driver as a person would.</summary>
 public sealed class EngineDemoTests
@@ -9,6 +11,8 @@ public sealed class EngineDemoTests
     [Fact]
     public void Walking_onto_the_pad_lights_the_lamp_the_box_falls_and_the_controls_answer()
     {
+        DemoAssembly.Register();
+        GameAssembly.Register();
         var host = new HeadlessHost();
         Debug.WriteToConsole = false;
         var log = new List<string>();

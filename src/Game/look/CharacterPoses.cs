@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// Hand-made poses of a person, each a function of the clip's place t (0 to 1). Limb angles read

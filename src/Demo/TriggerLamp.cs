@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Demo;
 
 /// <summary>Demo: the lamp lights while something is inside this trigger volume.</summary>
 public sealed class TriggerLamp : Behaviour
@@ -10,15 +12,15 @@ public sealed class TriggerLamp : Behaviour
 
     private int inside;
 
-    protected internal override void Start() => Show();
+    protected override void Start() => Show();
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         inside++;
         Show();
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         inside = Math.Max(0, inside - 1);
         Show();

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>The joints of a <see cref="CharacterFigure"/>; props and attachments hang on them.</summary>
 public enum FigureBone

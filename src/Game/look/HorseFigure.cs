@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// Draws a horse of primitives (body, neck, head, four two-part legs, tail, saddle) and moves its
@@ -48,14 +49,14 @@ public sealed class HorseFigure : Behaviour
         return bones[(int)bone];
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!built) Build();
     }
 
     public void Build()
     {
-        if (destroyed) return;
+        if (!IsAlive) return;
         built = true;
         if (animator is null) animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
         hadAnimator = animator is not null;
@@ -66,7 +67,7 @@ public sealed class HorseFigure : Behaviour
         Pose(0f);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!built) Build();
         Pose(Time.deltaTime);

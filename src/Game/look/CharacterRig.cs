@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// Proportions of a 1.75 m figure (joint offsets from their parent joints, limb lengths) and the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Demo;
 
 /// <summary>Demo: a click on the ground sends this object's agent there, and the animator walks while it moves.</summary>
 public sealed class ClickToWalk : Behaviour
@@ -12,9 +13,9 @@ public sealed class ClickToWalk : Behaviour
 
     private NavMeshAgent? agent;
 
-    protected internal override void Awake() => agent = GetComponent<NavMeshAgent>();
+    protected override void Awake() => agent = GetComponent<NavMeshAgent>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (agent is null) return;
         if (Input.GetMouseButtonDown(0) && !UISystem.IsPointerOverUI(new Vector2(Input.mousePosition.X, Input.mousePosition.Y)))
