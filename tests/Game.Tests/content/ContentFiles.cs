@@ -24,6 +24,9 @@ public static class ContentFiles
     /// <summary>Every file that is one object to copy into levels.</summary>
     public static TheoryData<string> Templates() => Table(isLevel: false);
 
+    /// <summary>The levels a player walks: those with a place for the player to start.</summary>
+    public static TheoryData<string> PlayedLevels() => new(All().Where(p => Names(Read(p), "PlayerSpawnPoint")));
+
     /// <summary>Every level and template file.</summary>
     public static TheoryData<string> Files() => new(All());
 
@@ -31,6 +34,13 @@ public static class ContentFiles
         (JsonObject)JsonNode.Parse(File.ReadAllText(LevelManager.FileOf(path)), documentOptions: Lenient)!;
 
     public static bool IsProblem(string line) => Problems.Any(p => line.StartsWith(p, StringComparison.Ordinal));
+
+    private static bool Names(JsonNode? node, string type) => node switch
+    {
+        JsonObject o => (o["type"] is JsonValue v && v.TryGetValue(out string? t) && t == type) || o.Any(p => Names(p.Value, type)),
+        JsonArray a => a.Any(n => Names(n, type)),
+        _ => false,
+    };
 
     private static TheoryData<string> Table(bool isLevel)
     {
