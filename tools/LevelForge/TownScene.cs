@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace LevelForge;
 
-/// <summary>Puts a whole level together: sky and haze, the sun, music and the level controller, the walkable bounds, the player's start and the player, and the town.</summary>
+/// <summary>Puts a whole level together: sky and haze, the sun, music and the level controller, the walkable bounds, the player's start and the player, the town, and the unseen walls at the world's edge.</summary>
 internal static class TownScene
 {
     public const int Seed = 1453;
@@ -29,6 +29,7 @@ internal static class TownScene
             TownWalls.Build().ToJson(),
             TownPlan.Build(rng).ToJson(),
             Countryside.Build(rng).ToJson(),
+            Boundary.Build(Countryside.Edge).ToJson(),
         };
         var settings = Js.Fields(("fog", true), ("fogColor", "#d8cdb6"), ("fogDensity", Js.Num(0.0035f)), ("ambientLight", "#9a9080"), ("skyColor", "#a9c8e4"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };

@@ -9,9 +9,6 @@ public class TownPlayTests
 {
     private const string Town = "Scenes/RamiMainScene";
 
-    // The street from the spawn runs north; the first house stands this far east of its middle.
-    private const float EastHouseWallX = 5.05f;
-
     private static CoreLevelRun PlayTown(bool withRouter = false)
     {
         var run = new CoreLevelRun();
@@ -29,6 +26,20 @@ public class TownPlayTests
 
     private static bool OnStreet(Vector3 p) =>
         Physics.Raycast(p + new Vector3(0f, 0.5f, 0f), Vec.Down, out _, 1f, Layers.GetMask("FloorLayer"), QueryTriggerInteraction.Ignore);
+
+    /// <summary>The near face of the first wall a ray at waist height meets going <paramref name="way"/> from a point.</summary>
+    private static Vector3 WallFrom(Vector3 p, Vector3 way, float reach = 30f)
+    {
+        Assert.True(Physics.Raycast(p + new Vector3(0f, 1f, 0f), way, out var hit, reach, Layers.GetMask("WallsLayer"), QueryTriggerInteraction.Ignore),
+            $"no wall within {reach} m of {p} going {way}");
+        return hit.point;
+    }
+
+    private static void PutPlayerAt(CoreLevelRun run, Vector3 p)
+    {
+        run.Player.transform.position = p;
+        run.Player.playerRigidBody!.position = p;
+    }
 
     [Fact]
     public void HoldingForwardForTwoSecondsRunsTheDistanceOfTheRunSpeed()
@@ -53,13 +64,14 @@ public class TownPlayTests
         using var run = PlayTown();
         var body = run.Player.transform;
         float z = body.position.Z;
+        float wallX = WallFrom(body.position, Vec.Right).X;
 
         run.Host.Driver.KeyDown(KeyCode.D);
         run.Host.RunSeconds(3f);
         run.Host.Driver.KeyUp(KeyCode.D);
         run.Host.RunSeconds(0.5f);
 
-        Assert.InRange(body.position.X, EastHouseWallX - 1f, EastHouseWallX - 0.2f);
+        Assert.InRange(body.position.X, wallX - 1f, wallX - 0.2f);
         Assert.InRange(body.position.Z, z - 1.5f, z + 1.5f);
         Assert.True(OnStreet(body.position));
     }
@@ -70,12 +82,12 @@ public class TownPlayTests
         using var run = PlayTown();
         var body = run.Player.transform;
         var health = run.PlayerHealth;
-        Assert.True(Physics.Raycast(new Vector3(EastHouseWallX + 1.5f, 60f, body.position.Z), Vec.Down, out var top, 80f,
+        float wallX = WallFrom(body.position, Vec.Right).X;
+        Assert.True(Physics.Raycast(new Vector3(wallX + 1.5f, 60f, body.position.Z), Vec.Down, out var top, 80f,
             Layers.GetMask("WallsLayer"), QueryTriggerInteraction.Ignore));
         Assert.True(top.point.Y > 9f, "house top at " + top.point.Y);
         float full = health.hitPoints;
-        body.position = top.point;
-        run.Player.playerRigidBody!.position = top.point;
+        PutPlayerAt(run, top.point);
         run.Host.RunSeconds(0.5f);
         Assert.Equal(full, health.hitPoints);
 
@@ -128,5 +140,37 @@ public class TownPlayTests
         Assert.True(File.Exists(run.SavePath));
         Assert.Contains("\"lastHealthRatio\"", File.ReadAllText(run.SavePath));
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    public static TheoryData<KeyCode, Vector3> TheWaysOut() => new()
+    {
+        { KeyCode.D, Vec.Right },
+        { KeyCode.A, Vec.Left },
+        { KeyCode.W, Vec.Forward },
+        { KeyCode.S, Vec.Back },
+    };
+
+    [Theory]
+    [MemberData(nameof(TheWaysOut))]
+    public void RunningStraightAtTheEdgeOfTheWorldStopsAtItsBoundary(KeyCode key, Vector3 way)
+    {
+        using var run = PlayTown();
+        var body = run.Player.transform;
+        // High above every hill and roof only the boundary is left to meet: it stands that tall.
+        var boundary = WallFrom(new Vector3(0f, 100f, 0f), way, 400f);
+        Assert.True(Physics.Raycast((boundary - way * 12f) with { Y = 60f }, Vec.Down, out var ground, 120f,
+            Layers.GetMask("FloorLayer"), QueryTriggerInteraction.Ignore));
+        PutPlayerAt(run, ground.point);
+        run.Host.RunSeconds(0.5f);
+
+        run.Host.Driver.KeyDown(key);
+        run.Host.RunSeconds(5f);
+        run.Host.Driver.KeyUp(key);
+        run.Host.RunSeconds(0.5f);
+
+        Assert.InRange(Vector3.Dot(boundary - body.position, way), 0.2f, 1.5f);
+        Assert.True(Physics.Raycast(body.position + new Vector3(0f, 0.5f, 0f), Vec.Down, out _, 2f, Layers.GetMask("FloorLayer"), QueryTriggerInteraction.Ignore),
+            "off the ground at " + body.position);
+        Assert.False(run.PlayerHealth.isDead);
     }
 }

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace LevelForge;
+
+/// <summary>
+/// The forge's commands: `town [--out DIR]` writes the town's templates and both of its scenes into
+/// content/ (or DIR); `preview FILE x y z pitch yaw` writes a copy of the main scene with a camera at that pose.
+/// </summary>
+public static class Forge
+{
+    public const string Usage = "Usage: LevelForge town [--out DIR] | preview FILE x y z pitch yaw";
+
+    private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
+    private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
+
+    public static int Run(string[] args)
+    {
+        if (args.Length >= 7 && args[0] == "preview") return Preview(args);
+        if (args.Length == 1 && args[0] == "town") return Town(FindContent());
+        if (args.Length == 3 && args[0] == "town" && args[1] == "--out") return Town(Path.GetFullPath(args[2]));
+        Console.Error.WriteLine(Usage);
+        return 1;
+    }
+
+    private static int Town(string content)
+    {
+        var templates = House.Templates().Concat(Trees.Templates()).Concat(Fountain.Templates()).Concat(Market.Templates())
+            .Concat(TownWalls.Templates()).Concat(GardenWall.Templates());
+        foreach (var (path, template) in templates) Write(content, path, template.ToJson());
+        Write(content, "Scenes/RamiMainScene", TownScene.Build(MainSpawn, 0));
+        Write(content, "Scenes/RamiFindScene", TownScene.Build(FindSpawn, 180));
+        return 0;
+    }
+
+    private static int Preview(string[] args)
+    {
+        var pose = new float[5];
+        for (int i = 0; i < pose.Length; i++)
+        {
+            if (!float.TryParse(args[i + 2], NumberStyles.Float, CultureInfo.InvariantCulture, out pose[i]))
+            {
+                Console.Error.WriteLine(Usage);
+                return 1;
+            }
+        }
+        var level = TownScene.Build(MainSpawn, 0);
+        ((JsonArray)level["objects"]!).Add(new Thing("Main Camera").Tag("MainCamera").At(pose[0], pose[1], pose[2]).Turn(pose[3], pose[4])
+            .With(Js.Fields(("type", "Camera"), ("fieldOfView", 60), ("farClipPlane", 1200))).ToJson());
+        File.WriteAllText(args[1], JsonText.Write(level));
+        return 0;
+    }
+
+    private static void Write(string content, string path, JsonObject node)
+    {
+        string file = Path.Combine(content, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, JsonText.Write(node));
+        Console.WriteLine("wrote " + Path.GetRelativePath(content, file));
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "content")) && File.Exists(Path.Combine(dir.FullName, "OttomanGame.sln")))
+                return Path.Combine(dir.FullName, "content");
+        return Path.Combine(Directory.GetCurrentDirectory(), "content");
+    }
+}
