@@ -5,6 +5,9 @@ namespace Game.Tests.Content;
 /// <summary>Every level and template under content/ builds in a headless world without a complaint, and every handler it names is there to call.</summary>
 public class ContentLoadTests
 {
+    // The demo levels' components live in a project of their own, as the window registers them.
+    static ContentLoadTests() => Demo.DemoAssembly.Register();
+
     [Theory]
     [MemberData(nameof(ContentFiles.Levels), MemberType = typeof(ContentFiles))]
     public void TheLevelLoadsCleanlyAndItsHandlersResolve(string level)
