@@ -1,6 +1,5 @@
 using Engine;
 
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052
 
 namespace Game;
 
