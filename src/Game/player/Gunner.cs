@@ -2,7 +2,6 @@ using Engine;
 
 namespace Game;
 
-
 /// <summary>One character's pistol: clip, spare bullets, cadence and the shot hand-over to the level controller.</summary>
 public partial class Gunner : Behaviour
 {

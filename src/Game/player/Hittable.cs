@@ -1,6 +1,5 @@
 using Engine;
 
-
 namespace Game;
 
 /// <summary>Health of a character that can be hurt: damage, its bar, and death (or the online fighter's fake death).</summary>
