@@ -65,19 +65,7 @@ public partial class ThirPersonCharacter
     }
 
     /// <summary>Puts the map mark over the compass target, or hides it when there is none.</summary>
-    public void MarkCompassTargetOnMap()
-    {
-        if (compassTargetMapMark is null || !compassTargetMapMark.IsAlive) return;
-        if (compassTarget is null || !compassTarget.IsAlive)
-        {
-            compassTargetMapMark.SetActive(false);
-            return;
-        }
-        Vector3 target = compassTarget.transform.position;
-        var mark = compassTargetMapMark.transform;
-        mark.position = new Vector3(target.X, mark.position.Y, target.Z);
-        compassTargetMapMark.SetActive(true);
-    }
+    public void MarkCompassTargetOnMap() => compassPointer.MarkOnMap();
 
     public void EyeButtonClicked()
     {
