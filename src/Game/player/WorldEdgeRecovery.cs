@@ -37,7 +37,11 @@ internal sealed class WorldEdgeRecovery
         {
             Vector3 at = spawn.transform.position;
             mover.lastFallStartY = at.Y;
+            // The body itself is moved: a transform-only move would be undone by the locomotion's
+            // pending move, made from the body's old place, in the next physics step.
+            body.position = at;
             player.GetToPositionAndRotation(at, spawn.transform.rotation);
+            body.rotation = player.transform.rotation;
         }
         else
         {
