@@ -24,6 +24,10 @@ public partial class ThirPersonCharacter
     private readonly AimMarkers aimMarkers;
     private readonly CompassPointer compassPointer;
     private readonly WorldEdgeRecovery worldEdgeRecovery;
+    private readonly HudFades hudFades;
+    private readonly UpperBodyLayer upperBodyLayer;
+    private readonly MapView mapView;
+    private readonly EyeView eyeView;
 
     private bool firstEnableDone;
 
@@ -41,6 +45,10 @@ public partial class ThirPersonCharacter
         aimMarkers = new AimMarkers(this);
         compassPointer = new CompassPointer(this);
         worldEdgeRecovery = new WorldEdgeRecovery(this);
+        hudFades = new HudFades(this);
+        upperBodyLayer = new UpperBodyLayer(this);
+        mapView = new MapView(this, compassPointer);
+        eyeView = new EyeView(this);
     }
 
     protected override void Awake()
