@@ -1,8 +1,5 @@
 using Engine;
 
-// The controller's later loops (activation, alarms, console) read the fields not used yet.
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052
-
 namespace Game;
 
 /// <summary>
@@ -47,18 +44,30 @@ public partial class TPSGameController : Behaviour
 
     // Graphics quality, activation and disposal.
     public bool forceDisposals;
+    // Read by the automatic quality switch of the once-a-second step, still to come.
+#pragma warning disable CS0169, CS0414
     private int fpsToIncreaseQuality = 55;
     private int fpsToDecreaseQuality = 15;
     private int totalFps;
     private int countedFps;
+#pragma warning restore CS0169, CS0414
     private float freeHorseDistance = 50f;
     private float civilianDistanceSquared = 2500f;
+    // The radius of the activation scan, still to come.
+#pragma warning disable CS0414
     private float playerScanRange = 100f;
+#pragma warning restore CS0414
     private float deactivationDistance = 20f;
+    // The tap targets' growth with camera distance, still to come.
+#pragma warning disable CS0414
     private float fingerColliderScalePerMeter = 0.03f;
+#pragma warning restore CS0414
     public int currentQL = -1;
     public Enemy? closestEnemyForBarnah;
+    // Reset and compared by the activation scan, still to come.
+#pragma warning disable CS0414
     private float closestEnemyDistanceForBarnah = 10_000_000f;
+#pragma warning restore CS0414
 
     // Music and ambient sound.
     public bool isEzanOkundu;
@@ -88,10 +97,16 @@ public partial class TPSGameController : Behaviour
     public GameObject? kafaHitTakerTemplate;
     public GameObject? govdeHitTakerTemplate;
     public GameObject? bacakHitTakerTemplate;
+    // One alarmed shout a second: read by the enemies' alarms, still to come.
+#pragma warning disable CS0414
     private bool canSayWhatThe = true;
+#pragma warning restore CS0414
     public bool canSayISeeYou = true;
     private bool enemiesPerformFollowing;
+    // Set by enemy shots and cleared each second, both still to come.
+#pragma warning disable CS0414
     private bool enemiesTurnedToPlayerInThisSecond;
+#pragma warning restore CS0414
     public bool enemiesRandomlyProduced = true;
     public int maxEnemyCount = 50;
     public float producedEnemyDamageIncrease = 0.25f;
@@ -153,5 +168,8 @@ public partial class TPSGameController : Behaviour
 
     // Developer console.
     public Text? consoleText;
+    // What the console's tree and light commands switched off, still to come.
+#pragma warning disable CS0169
     private GameObject?[]? tmpObjectList;
+#pragma warning restore CS0169
 }

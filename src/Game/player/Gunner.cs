@@ -2,9 +2,6 @@ using Engine;
 
 namespace Game;
 
-// The firing steps still to come read these partners and limits.
-#pragma warning disable CS0169, CS0414, IDE0044, IDE0052
-
 /// <summary>One character's pistol: clip, spare bullets, cadence and the shot hand-over to the level controller.</summary>
 public partial class Gunner : Behaviour
 {

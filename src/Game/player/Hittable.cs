@@ -1,7 +1,5 @@
 using Engine;
 
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052
-
 namespace Game;
 
 /// <summary>Health of a character that can be hurt: damage, its bar, and death (or the online fighter's fake death).</summary>

@@ -138,13 +138,4 @@ public partial class Mover
         wallAngle = Vec.Angle(dir, hit.normal);
         return (Vector3.Distance(eye, hit.point) - 0.2f) * dt;
     }
-
-    // Seams for the riding, climbing, platform and target-turning rules, each added in its own partial file.
-    partial void RideStep(float dt, ref bool riding);
-    partial void LedgeTest();
-    partial void ClimbMotion(float dt);
-    partial void TurnsAtStepEnd(float dt);
-    partial void CarryOnPlatform();
-    partial void MountOnLanding();
-    partial void TurnToTarget(float dt, ref bool turned);
 }

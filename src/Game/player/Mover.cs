@@ -3,12 +3,11 @@ using Engine;
 
 namespace Game;
 
-// The step methods in the other partial files read and write these fields.
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052
 
 /// <summary>
 /// Locomotion of the player's character and the online fighter: drives the rigid body toward
-/// the destination its controller writes. This file holds the data; the steps live in the other partial files.
+/// the destination its controller writes. This file holds the data; the steps live in the other partial files,
+/// and the seams that later steps fill, with their own state, in Mover.Seams.cs.
 /// </summary>
 public partial class Mover : Behaviour
 {
@@ -20,7 +19,6 @@ public partial class Mover : Behaviour
     private bool flyMode;
     public bool nextJumpIsDoubleClimb;
     public bool isAiming;
-    private float lastJumpThrowTime;
     public bool isAbdesting;
     public GameObject? lastAbdestObject;
     private float lastYPos;
@@ -28,18 +26,12 @@ public partial class Mover : Behaviour
     private bool isOnSprintMotion;
     public float movePermission;
     public bool willResetVelociy = true;
-    private Vector3 platformedObjectLastMovement;
-    private bool thereWasAHorse;
-    private Vector3 horsePreviPos;
     public GameObject? platformedObject;
-    private bool thereWasAPlatformObject;
-    private Vector3 platformedObjectPreviousPosition;
     public bool willExitHorse;
     public GameObject? climbPoint;
     public bool isInClimbingState;
     public float climbUpSpeed = 1f;
     public float climbForwardSpeed = 1f;
-    private float holdBelowClimbPoint = 1.5f;
     public int lastSteppedLayer = -1;
     public bool willTurnToTargetHittable;
     public int movemode = MOVEMODE_NONE;
@@ -66,7 +58,6 @@ public partial class Mover : Behaviour
     public float targetedTiltDegree;
     public float motionSpeed;
     public float targetedMotionSpeed;
-    private float lastJumpTriggerTime;
     private float jumpTriggerRememberTime = 0.45f;
     public bool isJumping;
     private float speedRateWhenFiring = 0.7f;

@@ -1,4 +1,5 @@
 using Engine;
+using static Game.PlayerUi;
 
 namespace Game;
 
@@ -115,46 +116,9 @@ public partial class ThirPersonCharacter
     }
 
     /// <summary>A modal message that pauses the game until its OK button.</summary>
-    public void ShowPauserMessage(Texture? sprite, string key)
-    {
-        willCancelASingleTap = true;
-        FreeCursor();
-        if (pauserMessagePanel == null)
-        {
-            Debug.Log("The Player doesn't have a pauserMessagePanel");
-            return;
-        }
-        pauserMessagePanel.SetActive(true);
-        if (pauserMessageImage == null)
-        {
-            Debug.Log("The Player doesn't have a pauserMessageImage");
-        }
-        else
-        {
-            pauserMessageImage.gameObject.SetActive(sprite != null);
-            if (sprite != null) pauserMessageImage.sprite = sprite;
-        }
-        if (pauserMessageText == null)
-        {
-            Debug.Log("The Player doesn't have a pauserMessageText");
-        }
-        else
-        {
-            var loc = LocalizationManager.instance;
-            if (loc != null && loc.isReady) pauserMessageText.text = loc.GetLocalizedValue(key);
-            else Debug.Log("Loc Man Instance Problem");
-        }
-        Time.timeScale = 0f;
-        if (pauserMessageOkButton != null) pauserMessageOkButton.Select();
-    }
+    public void ShowPauserMessage(Texture? sprite, string key) => pauseFlow.ShowMessage(sprite, key);
 
-    public void PauserMessageOkayButtonClicked()
-    {
-        willCancelASingleTap = true;
-        LockCursor();
-        SetObjectActive(pauserMessagePanel, false);
-        RestoreTimeScale();
-    }
+    public void PauserMessageOkayButtonClicked() => pauseFlow.CloseMessage();
 
     // Currency, experience, intel and score.
     public void UpdateAkceText()
@@ -213,32 +177,7 @@ public partial class ThirPersonCharacter
     }
 
     // Pause menu and its confirmations.
-    public void PauserButtonClicked()
-    {
-        willCancelASingleTap = true;
-        if (pauserMessagePanel != null && pauserMessagePanel.activeSelf) return;
-        if (Time.timeScale > 0.01f)
-        {
-            if (isOnMapMode)
-            {
-                gameObject.SendMessage("ExitMapMode");
-                LockCursor();
-                return;
-            }
-            Time.timeScale = 0f;
-            SetObjectActive(pauserMainPanel, true);
-            if (pauserPanelContinueButton != null) pauserPanelContinueButton.Select();
-            SetObjectActive(exitSurePanel, false);
-            SetObjectActive(restartSurePanel, false);
-            FreeCursor();
-            return;
-        }
-        RestoreTimeScale();
-        SetObjectActive(pauserMainPanel, false);
-        SetObjectActive(exitSurePanel, false);
-        SetObjectActive(restartSurePanel, false);
-        LockCursor();
-    }
+    public void PauserButtonClicked() => pauseFlow.Toggle();
 
     public void GoToMissionButtonClicked()
     {
@@ -247,101 +186,24 @@ public partial class ThirPersonCharacter
         lastActivatedMissionStarter.StartMyScene();
     }
 
-    public void ExitNotSureButtonClicked() => BackToPauseMenu();
+    public void ExitNotSureButtonClicked() => pauseFlow.BackToPauseMenu();
 
-    public void RestartNotSureButtonClicked() => BackToPauseMenu();
+    public void RestartNotSureButtonClicked() => pauseFlow.BackToPauseMenu();
 
-    private void BackToPauseMenu()
-    {
-        willCancelASingleTap = true;
-        SetObjectActive(exitSurePanel, false);
-        SetObjectActive(pauserMainPanel, true);
-        if (pauserPanelContinueButton != null) pauserPanelContinueButton.Select();
-        SetObjectActive(restartSurePanel, false);
-    }
+    public void PauserExitButtonClicked() => pauseFlow.AskExit();
 
-    public void PauserExitButtonClicked()
-    {
-        willCancelASingleTap = true;
-        SetObjectActive(exitSurePanel, true);
-        if (exitNotSureButton != null) exitNotSureButton.Select();
-        SetObjectActive(pauserMainPanel, false);
-        SetObjectActive(restartSurePanel, false);
-    }
-
-    public void PauserRestartButtonClicked()
-    {
-        willCancelASingleTap = true;
-        SetObjectActive(exitSurePanel, false);
-        SetObjectActive(pauserMainPanel, false);
-        SetObjectActive(restartSurePanel, true);
-        if (restartNotSureButton != null) restartNotSureButton.Select();
-    }
+    public void PauserRestartButtonClicked() => pauseFlow.AskRestart();
 
     public void ShowLeaderboardButtonClicked() { }
 
     /// <summary>Leaves the level after the confirmation: the main menu, or the main map the mission came from.</summary>
-    public void ExitSureButtonClicked()
-    {
-        willCancelASingleTap = true;
-        SetObjectActive(exitSurePanel, false);
-        GetToLoadingMode();
-        var loader = SceneLoader.instance;
-        var controller = TPSGameController.instance;
-        if (loader != null)
-        {
-            string target;
-            if (loader.isOnMainMap || (controller != null && controller.exitsToMainMenuDirectly))
-            {
-                target = MainMenuScene;
-            }
-            else
-            {
-                bool recordsPosition = HostageSavingSceneController.instance != null || ParkourSceneController.instance != null;
-                if (recordsPosition && controller != null && meHittable != null && !meHittable.isDead)
-                    controller.RecordPosition(false);
-                target = loader.lastEnteredMainMap is { Length: >= 3 } map ? map : MainMenuScene;
-            }
-            loader.LoadScene(target);
-        }
-        ShowTheInter();
-        RestoreTimeScale();
-    }
+    public void ExitSureButtonClicked() => pauseFlow.ExitSure();
 
     /// <summary>Starts the level again with the health and rewards the failed attempt began with.</summary>
-    public void RestartSureButtonClicked()
-    {
-        willCancelASingleTap = true;
-        var game = TheGame.instance;
-        if (game != null)
-        {
-            game.lastHealthRatio = startingHealthRatio;
-            if (meHittable != null) meHittable.hitPoints = startingHealthRatio * meHittable.startingHitPoints;
-        }
-        var controller = TPSGameController.instance;
-        var loader = SceneLoader.instance;
-        if (controller != null && !controller.isEndlessHunt && loader != null)
-        {
-            loader.nextMissionBaseRewardAkce = controller.akceToEarnOnCompletion;
-            loader.nextMissionBaseRewardExper = controller.experToEarnOnCompletion;
-        }
-        SetObjectActive(restartSurePanel, false);
-        GetToLoadingMode();
-        if (loader != null && game != null) loader.LoadScene(game.lastEnteredSceneFileName ?? "");
-        ShowTheInter();
-        RestoreTimeScale();
-    }
+    public void RestartSureButtonClicked() => pauseFlow.RestartSure();
 
     /// <summary>The level is being left: the wheel turns and the controls that could start another change go away.</summary>
-    public void GetToLoadingMode()
-    {
-        loadingModeInitiated = true;
-        SetObjectActive(loadingWheel, true);
-        if (isOnMapMode) gameObject.SendMessage("ExitMapMode");
-        Deactivate(pauserButton);
-        SetObjectActive(timeUpPanel, false);
-        Deactivate(goToMissionButton);
-    }
+    public void GetToLoadingMode() => pauseFlow.EnterLoadingMode();
 
     public bool IsLoadingModeInitiated() => loadingModeInitiated;
 
@@ -354,46 +216,4 @@ public partial class ThirPersonCharacter
     public void StartScroll() => LockCursor();
 
     public void StopScroll() => FreeCursor();
-
-    private static void LockCursor()
-    {
-        Cursor.visible = false;
-        Cursor.lockState = CursorLockMode.Locked;
-    }
-
-    private static void RestoreTimeScale()
-    {
-        var controller = TPSGameController.instance;
-        TPSGameController.SetTimeScale(controller != null ? controller.targetedTimeScale : 1f);
-    }
-
-    // Small helpers shared by the HUD code.
-    private static Image? ImageOf(Button? button)
-    {
-        if (button == null) return null;
-        return button.targetGraphic != null ? button.targetGraphic : button.GetComponent<Image>();
-    }
-
-    private static void SetButton(Button? button, bool enabled)
-    {
-        if (button == null) return;
-        button.enabled = enabled;
-        var image = ImageOf(button);
-        if (image != null) image.enabled = enabled;
-    }
-
-    private static void Deactivate(Button? button)
-    {
-        if (button != null) button.gameObject.SetActive(false);
-    }
-
-    private static void SetObjectActive(GameObject? o, bool active)
-    {
-        if (o != null) o.SetActive(active);
-    }
-
-    private static void SetGraphic(Graphic? graphic, bool enabled)
-    {
-        if (graphic != null) graphic.enabled = enabled;
-    }
 }

@@ -4,8 +4,10 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The player's controller: its data and its life in a level (creation, start, spawn, death, removal).
-/// Input, camera, actions and HUD live in the other partial files of this class.
+/// The player's controller: the data level files bind. Its other partial files hold the lifecycle and
+/// the handlers, each handing its work to a plain helper of one job (setup, spawn placement, death,
+/// pause flow, movement order, touch joystick, action keys, camera steering, markers, compass,
+/// map and eye views, HUD fades, the recovery from a fall out of the world).
 /// </summary>
 public partial class ThirPersonCharacter : Behaviour
 {
