@@ -26,7 +26,8 @@ internal sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         DesktopAudio.Install();
 
-        var world = MakeWorld();
+        var input = new InputSystem { Backend = new RaylibInput(options.HeldKeys), MouseActsAsTouch = options.Phone };
+        var world = HostSetup.BuildWorld(input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var scene = new SceneRenderer();
         var atlas = new FontAtlas(GlyphSources.Initial());
         var painter = new TextPainter(atlas);
@@ -70,21 +71,6 @@ internal sealed class WindowHost
         scene.Dispose();
         Raylib.CloseWindow();
         return 0;
-    }
-
-    private World MakeWorld()
-    {
-        var world = new World();
-        Application.ResetForNewRun();
-        Screen.width = Raylib.GetScreenWidth();
-        Screen.height = Raylib.GetScreenHeight();
-        var input = new InputSystem { Backend = new RaylibInput(options.HeldKeys), MouseActsAsTouch = options.Phone };
-        world.AddSystem(input);
-        world.AddSystem(new UISystem());
-        world.AddSystem(new MainThreadQueue());
-        Services.Reset();
-        HostSetup.RunInstallers(world);
-        return world;
     }
 
     private void ApplyFrameRate()

@@ -6,7 +6,8 @@ namespace Engine;
 /// </summary>
 public static class Layers
 {
-    private static string[]? names;
+    // Parsed from the content folder once.
+    [KeepBetweenRuns] private static string[]? names;
 
     private static string[] Names => names ??= LoadNames();
 

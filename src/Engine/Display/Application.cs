@@ -5,9 +5,10 @@ public static class Application
 {
     public const string SystemLanguageVariable = "OTTOMAN_SYSTEM_LANGUAGE";
 
-    private static SystemLanguage? languageOverride;
+    [KeepBetweenRuns] private static SystemLanguage? languageOverride;
 
     /// <summary>Set by the host: a desktop player unless phone mode is asked for.</summary>
+    [field: KeepBetweenRuns]
     public static RuntimePlatform platform { get; set; } = RuntimePlatform.LinuxPlayer;
 
     public static bool isEditor => platform is RuntimePlatform.LinuxEditor or RuntimePlatform.OSXEditor or RuntimePlatform.WindowsEditor;

@@ -9,9 +9,10 @@ public static class Paths
     public const string DataDirVariable = "OTTOMAN_DATA_DIR";
     public const string ContentDirVariable = "OTTOMAN_CONTENT_DIR";
 
-    private static string? persistentOverride;
-    private static string? contentOverride;
-    private static string? contentFound;
+    // Where the process reads and writes, set before the first run; the found folder is a cache.
+    [KeepBetweenRuns] private static string? persistentOverride;
+    [KeepBetweenRuns] private static string? contentOverride;
+    [KeepBetweenRuns] private static string? contentFound;
 
     /// <summary>Per-user folder: the override, else $OTTOMAN_DATA_DIR, else the user's data folder.</summary>
     public static string PersistentDataPath

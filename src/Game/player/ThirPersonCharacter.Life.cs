@@ -523,10 +523,4 @@ public partial class ThirPersonCharacter
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;
     }
-
-    internal static void ResetStatics()
-    {
-        thereIsAKeyInput = false;
-        thereIsAMouseInput = false;
-    }
 }

@@ -454,6 +454,4 @@ public sealed partial class MainMenuController : Behaviour
     {
         foreach (var p in panels) Show(p, false);
     }
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -44,10 +44,6 @@ public sealed class StartupManager : Behaviour
     public static float defaultFixedDeltaTime = 0.02f;
     public static bool willRmvEnesAllTm = false;
 
-    private static readonly StaticDefaults Defaults;
-
-    static StartupManager() => Defaults = StaticDefaults.Capture(typeof(StartupManager));
-
     public Text? permisText;
 
     protected override void Start() => StartCoroutine(StartupRoutine());
@@ -160,6 +156,4 @@ public sealed class StartupManager : Behaviour
         var loc = LocalizationManager.instance;
         return loc != null ? loc.GetLocalizedValue(key) : key;
     }
-
-    internal static void ResetStatics() => Defaults.Restore();
 }
