@@ -29,9 +29,6 @@ public sealed class StaticDefaults
         }
     }
 
-    /// <summary>The fields that go back on <see cref="Restore"/>.</summary>
-    public IEnumerable<FieldInfo> Fields => values.Select(static v => v.field);
-
     public static StaticDefaults Capture(Assembly layer) => new(layer);
 
     public void Restore()
