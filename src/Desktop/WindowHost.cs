@@ -33,7 +33,7 @@ internal sealed class WindowHost
         var painter = new TextPainter(atlas);
         var ui = new InterfaceRenderer(scene.Textures, painter);
 
-        SceneManager.LoadScene(options.Scene);
+        Game.StartupManager.Boot(options.Scene);
         var bench = options.Bench ? new FrameBench(options.Frames ?? 600, "step+draw", paced: true) : null;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -65,6 +65,8 @@ internal sealed class WindowHost
             if (last) break;
         }
 
+        // Closing the window, the last of --frames and a menu's quit all leave the level as a level change does, so it saves.
+        HostSetup.EndRun(world);
         if (bench is not null) Console.WriteLine(bench.Report());
         DesktopAudio.Shutdown();
         atlas.Dispose();

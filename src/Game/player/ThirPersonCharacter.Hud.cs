@@ -304,6 +304,7 @@ public partial class ThirPersonCharacter
             }
             loader.LoadScene(target);
         }
+        else SceneManager.LoadScene(MainMenuScene);
         ShowTheInter();
         RestoreTimeScale();
     }
@@ -328,6 +329,7 @@ public partial class ThirPersonCharacter
         SetObjectActive(restartSurePanel, false);
         GetToLoadingMode();
         if (loader != null && game != null) loader.LoadScene(game.lastEnteredSceneFileName ?? "");
+        else SceneManager.LoadScene(SceneManager.GetActiveScene().path);
         ShowTheInter();
         RestoreTimeScale();
     }
