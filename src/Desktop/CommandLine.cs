@@ -12,13 +12,15 @@ internal static class CommandLine
           --frames N         quit after N frames (headless default 600)
           --screenshot FILE  write a PNG of the last frame (window only)
           --data-dir DIR     keep the save file and settings in DIR
-          --scene PATH       start in that level instead of Scenes/StartupScene
+          --scene PATH       after the start-up, open that level (under content/Scenes) instead of the main menu
           --bench            print frame times and allocations per frame after the run
           --phone            phone mode: the mouse acts as one finger
           --hold KEYS        hold these keys all run, e.g. W,LeftShift
           --uncapped         window: draw as fast as it can, not at 60 a second
           --help             show this text
         """;
+
+    private const string ScenesFolder = "Scenes/";
 
     /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -53,6 +55,7 @@ internal static class CommandLine
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out string scene)) return Missing(a, out error);
+                    if (!IsLevel(scene, out error)) return null;
                     o.Scene = scene;
                     break;
                 case "--hold":
@@ -73,6 +76,24 @@ internal static class CommandLine
             }
         }
         return o;
+    }
+
+    // Only the game's own levels start a run: a path under content/Scenes whose file is there.
+    private static bool IsLevel(string path, out string error)
+    {
+        string normal = path.Replace('\\', '/');
+        if (!normal.StartsWith(ScenesFolder, StringComparison.Ordinal) || normal.Contains("..") || Path.IsPathRooted(normal))
+        {
+            error = "--scene: " + path + " is not a level under content/" + ScenesFolder + " (e.g. Scenes/MainMenuScene)";
+            return false;
+        }
+        if (!Engine.SceneManager.LevelExists(normal))
+        {
+            error = "--scene: there is no level " + path + " (no file " + Engine.LevelManager.FileOf(normal) + ")";
+            return false;
+        }
+        error = "";
+        return true;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)

@@ -10,7 +10,7 @@ internal static class HeadlessRun
         if (options.Screenshot is not null) Console.WriteLine("--screenshot needs the window; ignored in a headless run");
         var host = new HeadlessHost();
         host.Input.MouseActsAsTouch = options.Phone;
-        SceneManager.LoadScene(options.Scene);
+        Game.StartupManager.Boot(options.Scene);
         foreach (var key in options.HeldKeys) host.Driver.KeyDown(key);
         int frames = options.Frames ?? DesktopOptions.HeadlessDefaultFrames;
         var bench = options.Bench ? new FrameBench(frames, "step", paced: false) : null;
@@ -20,6 +20,8 @@ internal static class HeadlessRun
             host.Step();
             bench?.End();
         }
+        // The run's end leaves the level as a level change does, so the player's progress is saved.
+        host.End();
         if (bench is not null) Console.WriteLine(bench.Report());
         return 0;
     }

@@ -4,7 +4,7 @@ namespace Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    internal static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out string error);
         if (options is null)

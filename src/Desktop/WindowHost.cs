@@ -26,13 +26,14 @@ internal sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         DesktopAudio.Install();
 
-        var world = MakeWorld();
+        var input = new InputSystem { Backend = new RaylibInput(options.HeldKeys), MouseActsAsTouch = options.Phone };
+        var world = HostSetup.BuildWorld(input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var scene = new SceneRenderer();
         var atlas = new FontAtlas(GlyphSources.Initial());
         var painter = new TextPainter(atlas);
         var ui = new InterfaceRenderer(scene.Textures, painter);
 
-        SceneManager.LoadScene(options.Scene);
+        Game.StartupManager.Boot(options.Scene);
         var bench = options.Bench ? new FrameBench(options.Frames ?? 600, "step+draw", paced: true) : null;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -64,27 +65,14 @@ internal sealed class WindowHost
             if (last) break;
         }
 
+        // Closing the window, the last of --frames and a menu's quit all leave the level as a level change does, so it saves.
+        HostSetup.EndRun(world);
         if (bench is not null) Console.WriteLine(bench.Report());
         DesktopAudio.Shutdown();
         atlas.Dispose();
         scene.Dispose();
         Raylib.CloseWindow();
         return 0;
-    }
-
-    private World MakeWorld()
-    {
-        var world = new World();
-        Application.ResetForNewRun();
-        Screen.width = Raylib.GetScreenWidth();
-        Screen.height = Raylib.GetScreenHeight();
-        var input = new InputSystem { Backend = new RaylibInput(options.HeldKeys), MouseActsAsTouch = options.Phone };
-        world.AddSystem(input);
-        world.AddSystem(new UISystem());
-        world.AddSystem(new MainThreadQueue());
-        Services.Reset();
-        HostSetup.RunInstallers(world);
-        return world;
     }
 
     private void ApplyFrameRate()

@@ -19,5 +19,6 @@ public static class GameAssembly
         TypeRegistry.Register(typeof(GameAssembly).Assembly);
         Paths.UseNames(DataFolderName, DataDirVariable, ContentDirVariable);
         Application.UseSystemLanguageVariable(SystemLanguageVariable);
+        HostSetup.AddStaticLayer(typeof(GameAssembly).Assembly);
     }
 }

@@ -38,6 +38,7 @@ public class TestWorld : IDisposable
         Debug.WriteToConsole = true;
         Paths.OverrideContentPath(null);
         Templates.ClearCache();
+        HostSetup.ResetStatics();
         try { Directory.Delete(ContentDir, true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

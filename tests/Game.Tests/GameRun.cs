@@ -14,14 +14,9 @@ public class GameRun : IDisposable
 
     public GameRun()
     {
-        Host = new HeadlessHost();
+        // Registered first, so the host's set-up puts the game's statics back along with the engine's.
         GameAssembly.Register();
-        TheGame.ResetStatics();
-        StartupManager.ResetStatics();
-        SceneLoader.ResetStatics();
-        LocalizationManager.ResetStatics();
-        GPGController.ResetStatics();
-        MainMenuController.ResetStatics();
+        Host = new HeadlessHost();
         Application.platform = RuntimePlatform.LinuxPlayer;
         Application.systemLanguage = SystemLanguage.English;
         DataDir = NewScratchDir("game-data-");
@@ -119,12 +114,8 @@ public class GameRun : IDisposable
         Application.platform = RuntimePlatform.LinuxPlayer;
         Assets.ClearCache();
         Templates.ClearCache();
-        TheGame.ResetStatics();
-        StartupManager.ResetStatics();
-        SceneLoader.ResetStatics();
-        LocalizationManager.ResetStatics();
-        GPGController.ResetStatics();
-        MainMenuController.ResetStatics();
+        // Tests that build no host still find the statics as a fresh run would.
+        HostSetup.ResetStatics();
         foreach (var dir in scratch)
         {
             try { Directory.Delete(dir, true); }

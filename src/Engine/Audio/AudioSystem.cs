@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class AudioSystem : IWorldSystem
 {
-    private static IAudioBackend backend = new SilentAudioBackend();
+    // The host's sound device, installed once before the first run.
+    [KeepBetweenRuns] private static IAudioBackend backend = new SilentAudioBackend();
 
     /// <summary>Point sources sound at full loudness this close, so distant voices moved near the camera stay clear.</summary>
     public const float PointMinDistance = 5f;
@@ -39,6 +40,7 @@ public sealed class AudioSystem : IWorldSystem
         }
     }
 
+    [field: KeepBetweenRuns]
     internal static int BackendGeneration { get; private set; }
 
     /// <summary>The current world's audio, installed on first use when the host did not.</summary>

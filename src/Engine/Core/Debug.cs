@@ -7,6 +7,7 @@ public static class Debug
     private static readonly List<Action<string>> Listeners = new();
 
     /// <summary>Whether lines also go to standard output (hosts turn it off for quiet tests).</summary>
+    [field: KeepBetweenRuns]
     public static bool WriteToConsole { get; set; } = true;
 
     public static void Log(string message)

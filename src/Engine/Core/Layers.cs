@@ -6,8 +6,9 @@ namespace Engine;
 /// </summary>
 public static class Layers
 {
-    private static string[]? names;
-    private static LayerSettings roles = new();
+    // Parsed from the content folder once.
+    [KeepBetweenRuns] private static string[]? names;
+    [KeepBetweenRuns] private static LayerSettings roles = new();
 
     private static string[] Names => names ??= LoadNames();
 

@@ -3,9 +3,10 @@ namespace Engine;
 /// <summary>The running application: platform, system language, frame-rate target, quitting.</summary>
 public static class Application
 {
-    private static SystemLanguage? languageOverride;
+    [KeepBetweenRuns] private static SystemLanguage? languageOverride;
 
     /// <summary>Set by the host: a desktop player unless phone mode is asked for.</summary>
+    [field: KeepBetweenRuns]
     public static RuntimePlatform platform { get; set; } = RuntimePlatform.LinuxPlayer;
 
     public static bool isEditor => platform is RuntimePlatform.LinuxEditor or RuntimePlatform.OSXEditor or RuntimePlatform.WindowsEditor;
@@ -28,6 +29,7 @@ public static class Application
     }
 
     /// <summary>The environment variable that sets the system language (a name or a number); none until the host names one.</summary>
+    [field: KeepBetweenRuns]
     public static string? SystemLanguageVariable { get; private set; }
 
     /// <summary>Names the environment variable that sets the system language; null or blank for none.</summary>

@@ -12,21 +12,16 @@ public sealed class HeadlessHost
     public InputDriver Driver { get; }
     public InputSystem Input { get; }
 
-    /// <summary>Makes a fresh world (and makes it the current one).</summary>
+    /// <summary>Makes a fresh world (and makes it the current one), with every static back at its default.</summary>
     public HeadlessHost(int width = 1280, int height = 720)
     {
-        World = new World();
-        Application.ResetForNewRun();
-        Screen.width = width;
-        Screen.height = height;
         Input = new InputSystem();
-        World.AddSystem(Input);
-        World.AddSystem(new UISystem());
-        World.AddSystem(new MainThreadQueue());
-        Services.Reset();
+        World = HostSetup.BuildWorld(Input, width, height);
         Driver = new InputDriver(this);
-        HostSetup.RunInstallers(World);
     }
+
+    /// <summary>Ends the run as quitting does: the level is torn down, so its objects' clean-up runs.</summary>
+    public void End() => HostSetup.EndRun(World);
 
     /// <summary>Runs one frame of <see cref="FrameSeconds"/>.</summary>
     public void Step() => World.Step(FrameSeconds);

@@ -7,18 +7,21 @@ namespace Engine;
 /// </summary>
 public static class Paths
 {
-    private static string? appFolderName;
-    private static string? persistentOverride;
-    private static string? contentOverride;
-    private static string? contentFound;
+    // Where the process reads and writes, set before the first run; the found folder is a cache.
+    [KeepBetweenRuns] private static string? appFolderName;
+    [KeepBetweenRuns] private static string? persistentOverride;
+    [KeepBetweenRuns] private static string? contentOverride;
+    [KeepBetweenRuns] private static string? contentFound;
 
     /// <summary>The per-user folder's name under the user's data folder; the host program's name until the host gives one.</summary>
     public static string AppFolderName => appFolderName ??= DefaultFolderName();
 
     /// <summary>The environment variable that moves the per-user folder; none until the host names one.</summary>
+    [field: KeepBetweenRuns]
     public static string? DataDirVariable { get; private set; }
 
     /// <summary>The environment variable that moves the content folder; none until the host names one.</summary>
+    [field: KeepBetweenRuns]
     public static string? ContentDirVariable { get; private set; }
 
     /// <summary>Per-user folder: the override, else the host's data variable, else the user's data folder.</summary>

@@ -18,7 +18,8 @@ public sealed class PhysicsSystem : IWorldSystem
 {
     private const float SameMatrix = 1e-4f;
 
-    private static PhysicsSystem? newest;
+    // The live solver a new world frees; a reset must not forget it.
+    [KeepBetweenRuns] private static PhysicsSystem? newest;
     private static World? cachedWorld;
     private static PhysicsSystem? cachedSystem;
 

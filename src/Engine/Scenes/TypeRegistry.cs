@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>Component types by name, for level files. Every loaded assembly is searched once.</summary>
 public static class TypeRegistry
 {
-    private static Dictionary<string, Type>? byName;
+    [KeepBetweenRuns] private static Dictionary<string, Type>? byName;
     private static readonly List<Assembly> Extra = new();
 
     /// <summary>Adds an assembly whose components level files may name (the game's).</summary>

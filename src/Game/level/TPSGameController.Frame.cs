@@ -46,11 +46,4 @@ public partial class TPSGameController
 
     /// <summary>Whole seconds since the level started.</summary>
     public int Seconds => seconds;
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        thePlayer = null;
-        tacizAdsShown = 0;
-    }
 }

@@ -181,7 +181,17 @@ public partial class TPSGameController
         SetTimeScale(1f);
         targetedTimeScale = 1f;
         if (instance == this) instance = null;
-        if (TheGame.instance != null) TheGame.instance.totalSecondsPlayed += seconds;
+        AddPlayedSecondsToSave();
+    }
+
+    /// <summary>
+    /// Hands the seconds played here that the saved game has not had yet to it. The player's health
+    /// calls it before it saves on the way out, so the seconds arrive whichever of the two goes first.
+    /// </summary>
+    internal void AddPlayedSecondsToSave()
+    {
+        if (TheGame.instance != null) TheGame.instance.totalSecondsPlayed += seconds - secondsInSave;
+        secondsInSave = seconds;
     }
 
     /// <summary>Sets the time scale and the physics step that goes with it.</summary>

@@ -34,6 +34,7 @@ public partial class TPSGameController : Behaviour
     public float targetedTimeScale = 1f;
     private float timeScaleAcceleration = 2f;
     private int seconds;
+    private int secondsInSave;
     public float returnToNormalMotionTime;
     public bool mustReturnToNormalMotion;
     private float nextSecondlyUpdateTime = 1f;

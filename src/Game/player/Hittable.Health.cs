@@ -94,6 +94,7 @@ public partial class Hittable
             Debug.Log("LHR: " + game.lastHealthRatio.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (game.lastHealthRatio < 0.1f) game.lastHealthRatio = 0.1f;
         }
+        if (TPSGameController.instance != null) TPSGameController.instance.AddPlayedSecondsToSave();
         game.SaveTheGame(true);
     }
 }

@@ -97,6 +97,7 @@ internal sealed class PauseFlow
             }
             loader.LoadScene(target);
         }
+        else SceneManager.LoadScene(ThirPersonCharacter.MainMenuScene);
         p.ShowTheInter();
         RestoreTimeScale();
     }
@@ -122,6 +123,7 @@ internal sealed class PauseFlow
         SetObjectActive(p.restartSurePanel, false);
         p.GetToLoadingMode();
         if (loader != null && game != null) loader.LoadScene(game.lastEnteredSceneFileName ?? "");
+        else SceneManager.LoadScene(SceneManager.GetActiveScene().path);
         p.ShowTheInter();
         RestoreTimeScale();
     }

@@ -121,10 +121,4 @@ public partial class ThirPersonCharacter
         if (horseToDestroyOnDestroy != null && !spawnPlacement.NextLevelKeeps(horseToDestroyOnDestroy)) Destroy(horseToDestroyOnDestroy.gameObject);
         if (TPSGameController.thePlayer == this) TPSGameController.thePlayer = null;
     }
-
-    internal static void ResetStatics()
-    {
-        thereIsAKeyInput = false;
-        thereIsAMouseInput = false;
-    }
 }

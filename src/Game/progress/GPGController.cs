@@ -213,6 +213,4 @@ public sealed partial class GPGController : Behaviour, IAdInitializationListener
     }
 
     public void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) => Debug.Log("HandleRewardBasedVideoLeftApplication event received");
-
-    internal static void ResetStatics() => instance = null;
 }

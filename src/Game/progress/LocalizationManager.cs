@@ -83,6 +83,4 @@ public sealed class LocalizationManager : Behaviour
         SystemLanguage.Spanish => item.value_spa,
         _ => item.value_eng,
     };
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -246,6 +246,4 @@ public sealed partial class MainMenuController : Behaviour
     {
         if (go != null) go.SetActive(shown);
     }
-
-    internal static void ResetStatics() => instance = null;
 }

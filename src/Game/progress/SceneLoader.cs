@@ -228,6 +228,4 @@ public sealed class SceneLoader : Behaviour
         Debug.Log("No level file for " + path + "; loading " + LevelPaths.MainMenu + " instead");
         SceneManager.LoadSceneAsync(LevelPaths.MainMenu);
     }
-
-    internal static void ResetStatics() => instance = null;
 }

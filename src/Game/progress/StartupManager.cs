@@ -44,11 +44,21 @@ public sealed class StartupManager : Behaviour
     public static float defaultFixedDeltaTime = 0.02f;
     public static bool willRmvEnesAllTm = false;
 
-    private static readonly StaticDefaults Defaults;
-
-    static StartupManager() => Defaults = StaticDefaults.Capture(typeof(StartupManager));
+    // A level asked for at launch, opened once the saved game, the texts and the router are ready.
+    private static string? levelAfterStartup;
 
     public Text? permisText;
+
+    /// <summary>
+    /// Starts the game at the start-up level. Any other level is opened as named (no chapter
+    /// redirects) once the start-up set-up is done, instead of the main menu, so it has the saved
+    /// game, the player's language and the router behind its menus.
+    /// </summary>
+    public static void Boot(string level)
+    {
+        levelAfterStartup = level == LevelPaths.Startup ? null : level;
+        SceneManager.LoadScene(LevelPaths.Startup);
+    }
 
     protected override void Start() => StartCoroutine(StartupRoutine());
 
@@ -75,7 +85,11 @@ public sealed class StartupManager : Behaviour
         if (permisText != null) permisText.text = Localized("permissions_warning");
         Application.targetFrameRate = 60;
 
-        if (SceneLoader.instance != null)
+        if (levelAfterStartup is { } named)
+        {
+            OpenAsNamed(named);
+        }
+        else if (SceneLoader.instance != null)
         {
             SceneLoader.instance.LoadScene(LevelPaths.MainMenu);
         }
@@ -84,6 +98,14 @@ public sealed class StartupManager : Behaviour
             Debug.Log("Sceneloader instance not exist");
             SceneManager.LoadScene(LevelPaths.MainMenu);
         }
+    }
+
+    private static void OpenAsNamed(string level)
+    {
+        levelAfterStartup = null;
+        // Restarting reloads the level the player was last sent to: this one.
+        if (TheGame.instance != null) TheGame.instance.lastEnteredSceneFileName = level;
+        SceneManager.LoadScene(level);
     }
 
     private static void SetPlatformFlags()
@@ -160,6 +182,4 @@ public sealed class StartupManager : Behaviour
         var loc = LocalizationManager.instance;
         return loc != null ? loc.GetLocalizedValue(key) : key;
     }
-
-    internal static void ResetStatics() => Defaults.Restore();
 }

@@ -199,6 +199,4 @@ public sealed class TheGame
             StartupManager.savesDoneToDisk++;
         }
     }
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -8,14 +8,6 @@ public class CoreLevelRun : GameRun
 {
     public const string CheckLevel = "Templates/Player/PlayerCheck";
 
-    public CoreLevelRun()
-    {
-        TPSGameController.ResetStatics();
-        ThirPersonCharacter.ResetStatics();
-        Time.timeScale = 1f;
-        Time.fixedDeltaTime = 0.02f;
-    }
-
     public TPSGameController Controller => TPSGameController.instance!;
 
     public ThirPersonCharacter Player => TPSGameController.thePlayer!;
@@ -38,15 +30,5 @@ public class CoreLevelRun : GameRun
         var loader = go.AddComponent<SceneLoader>();
         Host.Step();
         return loader;
-    }
-
-    public override void Dispose()
-    {
-        TPSGameController.ResetStatics();
-        ThirPersonCharacter.ResetStatics();
-        Time.timeScale = 1f;
-        QualitySettings.Reset();
-        StartupManager.ResetStatics();
-        base.Dispose();
     }
 }

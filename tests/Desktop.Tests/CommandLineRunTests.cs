@@ -1,0 +1,65 @@
+using System.Text.Json.Nodes;
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>Whole headless runs as the command line starts them, each with a data folder of its own.</summary>
+public class CommandLineRunTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("desktop-run-").FullName;
+    private readonly StringWriter errors = new();
+    private readonly TextWriter consoleError = Console.Error;
+    private readonly List<string> log = new();
+    private readonly Action<string> listener;
+
+    public CommandLineRunTests()
+    {
+        Console.SetError(errors);
+        Debug.WriteToConsole = false;
+        listener = log.Add;
+        Debug.AddListener(listener);
+    }
+
+    private int Run(string scene, int frames) =>
+        Program.Main(new[] { "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir, "--scene", scene });
+
+    [Theory]
+    [InlineData("Scenes/EngineDemo", 0, "Level loaded: Scenes/EngineDemo")]
+    [InlineData("Scenes/DesktopCheck", 0, "Level loaded: Scenes/DesktopCheck")]
+    [InlineData("Scenes/NoSuchLevel", 2, "--scene: there is no level Scenes/NoSuchLevel")]
+    [InlineData("Templates/Player/PlayerCheck", 2, "--scene: Templates/Player/PlayerCheck is not a level under content/Scenes/")]
+    [InlineData("Scenes/../Templates/Player/PlayerCheck", 2, "--scene: Scenes/../Templates/Player/PlayerCheck is not a level under content/Scenes/")]
+    [InlineData("/etc/hostname", 2, "--scene: /etc/hostname is not a level under content/Scenes/")]
+    public void A_scene_from_the_command_line_runs_only_when_it_is_a_level(string scene, int status, string line)
+    {
+        Assert.Equal(status, Run(scene, 120));
+        var lines = log.Concat(errors.ToString().Split('\n', StringSplitOptions.TrimEntries));
+        Assert.Contains(lines, l => l.StartsWith(line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_run_that_ends_in_the_town_by_its_frame_count_leaves_a_whole_save()
+    {
+        Assert.Equal(0, Run("Scenes/RamiMainScene", 240));
+
+        string file = Path.Combine(dataDir, "data.json");
+        Assert.True(File.Exists(file), string.Join("\n", log));
+        var saved = JsonNode.Parse(File.ReadAllText(file))!.AsObject().Select(p => p.Key).Order();
+        var every = JsonNode.Parse(Json.ToJson(new Game.TheGame()))!.AsObject().Select(p => p.Key).Order();
+        Assert.Equal(every, saved);
+        Assert.True(every.Count() > 30);
+    }
+
+    public void Dispose()
+    {
+        Debug.RemoveListener(listener);
+        Debug.WriteToConsole = true;
+        Console.SetError(consoleError);
+        Paths.OverridePersistentDataPath(null);
+        Application.platform = RuntimePlatform.LinuxPlayer;
+        HostSetup.ResetStatics();
+        try { Directory.Delete(dataDir, true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
