@@ -41,7 +41,15 @@ internal static class LevelReader
         try
         {
             var root = BuildObject(entry, null, ids, register: false);
-            BindAll(ids);
+            Templates.BeginBinding(source, root);
+            try
+            {
+                BindAll(ids);
+            }
+            finally
+            {
+                Templates.EndBinding(source);
+            }
             MarkTemplate(root);
             return root;
         }
