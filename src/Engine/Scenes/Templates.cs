@@ -17,11 +17,17 @@ public static class Templates
     private static readonly Dictionary<string, GameObject> Binding = new(StringComparer.Ordinal);
 
     /// <summary>The template's root object (never updated or drawn itself), or null with a log line.</summary>
-    public static GameObject? Get(string path)
+    public static GameObject? Get(string path) => Get(path, toCopy: false);
+
+    /// <summary>
+    /// Like <see cref="Get(string)"/>; a template that is to be copied must be complete, so one
+    /// still binding its own fields counts as a loop there.
+    /// </summary>
+    internal static GameObject? Get(string path, bool toCopy)
     {
         string key = path.Replace('\\', '/');
         if (Cache.TryGetValue(key, out var cached)) return cached;
-        if (Binding.TryGetValue(key, out var binding)) return binding;
+        if (!toCopy && Binding.TryGetValue(key, out var binding)) return binding;
         int open = Reading.IndexOf(key);
         if (open >= 0)
         {

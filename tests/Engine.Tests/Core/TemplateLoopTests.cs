@@ -20,6 +20,14 @@ public sealed class TemplateLoopTests : TestWorld
             },
             "Templates/A -> Templates/B -> Templates/C -> Templates/A"
         },
+        {
+            new[]
+            {
+                ("Templates/A", """{ "name": "A", "components": [ { "type": "Everything", "template": { "$template": "Templates/B" } } ] }"""),
+                ("Templates/B", """{ "name": "B", "children": [ { "template": "Templates/A" } ] }"""),
+            },
+            "Templates/A -> Templates/B -> Templates/A"
+        },
     };
 
     [Theory]
