@@ -7,6 +7,7 @@ namespace Desktop;
 /// <summary>
 /// One glyph atlas for every script of the interface, built from three TrueType files: each code
 /// point comes from the first file that has it. A code point met later is added by one rebuild.
+/// With no usable file the atlas is raylib's own font, so texts never vanish.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -15,23 +16,17 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int Padding = 4;
     private const int Fallback = '?';
 
-    private static readonly string[] FontFiles = { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf" };
-
-    private readonly List<TrueTypeFile> files = new();
+    private readonly FontChain chain;
     private readonly HashSet<int> wanted = new();
     private readonly HashSet<int> pending = new();
     private readonly Dictionary<int, int> glyphIndex = new();
     private Font font;
     private bool built;
+    private bool ownsFont;
 
     public FontAtlas(IEnumerable<int> codepoints)
     {
-        foreach (var name in FontFiles)
-        {
-            string path = System.IO.Path.Combine(Paths.ContentPath, "Fonts", name);
-            if (File.Exists(path)) files.Add(new TrueTypeFile(path));
-            else Debug.Log("Font file missing: " + path);
-        }
+        chain = FontChain.Open(System.IO.Path.Combine(Paths.ContentPath, "Fonts"));
         wanted.UnionWith(codepoints);
         Build();
     }
@@ -81,7 +76,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         int index = IndexOf(codepoint);
         if (index < 0) return 0f;
         var g = font.Glyphs[index];
-        return (g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width) * size / BaseSize;
+        // raylib's own font has no advances: its glyphs sit a pixel apart.
+        float advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width + 1;
+        return advance * size / font.BaseSize;
     }
 
     /// <summary>Draws one code point with the line box's top-left at <paramref name="pen"/>.</summary>
@@ -90,11 +87,12 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (!built || codepoint == ' ') return;
         int index = IndexOf(codepoint);
         if (index < 0) return;
-        float scale = size / BaseSize;
+        float scale = size / font.BaseSize;
+        int padding = font.GlyphPadding;
         var rec = font.Recs[index];
         var g = font.Glyphs[index];
-        var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + 2 * Padding, rec.Height + 2 * Padding);
-        var dest = new Rectangle(pen.X + (g.OffsetX - Padding) * scale, pen.Y + (g.OffsetY - Padding) * scale, source.Width * scale, source.Height * scale);
+        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+        var dest = new Rectangle(pen.X + (g.OffsetX - padding) * scale, pen.Y + (g.OffsetY - padding) * scale, source.Width * scale, source.Height * scale);
         Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
     }
 
@@ -107,19 +105,22 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private void Build()
     {
-        var perFile = new List<int>[files.Count];
-        for (int f = 0; f < files.Count; f++) perFile[f] = new List<int>();
-        foreach (int cp in wanted.Order())
+        // A file the rasteriser refuses leaves the chain and the build starts again without it.
+        while (!chain.UsesBuiltInFont)
         {
-            for (int f = 0; f < files.Count; f++)
-            {
-                if (!files[f].Has(cp)) continue;
-                perFile[f].Add(cp);
-                break;
-            }
+            if (TryBuildFromFiles(out bool refusedOne)) return;
+            if (!refusedOne) break;
         }
+        UseBuiltInFont();
+    }
+
+    private bool TryBuildFromFiles(out bool refusedOne)
+    {
+        refusedOne = false;
+        var files = chain.Files;
+        var perFile = chain.Assign(wanted);
         int total = perFile.Sum(static l => l.Count);
-        if (total == 0) return;
+        if (total == 0) return false;
         // The first file sets the em size and the baseline; the others are scaled and shifted to match it.
         float em = BaseSize * files[0].UnitsPerEm / (float)(files[0].Ascent - files[0].Descent);
         float baseline = files[0].BaselineForEm(em);
@@ -136,7 +137,15 @@ internal sealed unsafe class FontAtlas : IDisposable
             fixed (byte* data = files[f].Data)
             fixed (int* list = cps)
                 loaded = Raylib.LoadFontData(data, files[f].Data.Length, pixelHeight, list, cps.Length, FontType.Default);
-            if (loaded is null) continue;
+            if (loaded is null)
+            {
+                for (int i = 0; i < at; i++) Raylib.UnloadImage(glyphs[i].Image);
+                Raylib.MemFree(glyphs);
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                chain.Refuse(f);
+                refusedOne = true;
+                return false;
+            }
             int shift = (int)MathF.Round(baseline - files[f].BaselineForEm(em * pixelHeight / files[f].PixelHeightForEm(em)));
             for (int i = 0; i < cps.Length; i++)
             {
@@ -149,8 +158,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, at, BaseSize, Padding, 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (built) Raylib.UnloadFont(font);
-        font = new Font
+        Replace(new Font
         {
             BaseSize = BaseSize,
             GlyphCount = at,
@@ -158,18 +166,33 @@ internal sealed unsafe class FontAtlas : IDisposable
             Texture = Raylib.LoadTextureFromImage(atlas),
             Recs = recs,
             Glyphs = glyphs,
-        };
+        }, owned: true);
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Debug.Log($"Font atlas: {at} glyphs, {atlas.Width}x{atlas.Height}");
+        return true;
+    }
+
+    private void UseBuiltInFont()
+    {
+        if (built && !ownsFont) return;
+        Replace(Raylib.GetFontDefault(), owned: false);
+        Debug.Log($"Font atlas: raylib's own font, {font.GlyphCount} glyphs");
+    }
+
+    private void Replace(Font next, bool owned)
+    {
+        if (built && ownsFont) Raylib.UnloadFont(font);
+        font = next;
+        ownsFont = owned;
         built = true;
         glyphIndex.Clear();
-        for (int i = 0; i < at; i++) glyphIndex[glyphs[i].Value] = i;
-        Debug.Log($"Font atlas: {at} glyphs, {atlas.Width}x{atlas.Height}");
+        for (int i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
     }
 
     public void Dispose()
     {
-        if (built) Raylib.UnloadFont(font);
+        if (built && ownsFont) Raylib.UnloadFont(font);
         built = false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Engine;
 
 namespace Desktop;
 
@@ -25,11 +26,65 @@ internal sealed class TrueTypeFile
     /// <summary>Pixels from the top of the line box to the baseline for that em size.</summary>
     public float BaselineForEm(float emPixels) => emPixels * Ascent / UnitsPerEm;
 
-    public TrueTypeFile(string path)
+    private TrueTypeFile(string path, byte[] data)
     {
         Path = path;
-        Data = File.ReadAllBytes(path);
+        Data = data;
         ReadTables();
+    }
+
+    // The tables the rasteriser cannot do without; a file lacking one would draw nothing.
+    private static readonly string[] NeededTables = { "cmap", "head", "hhea", "hmtx" };
+
+    /// <summary>The file, or null with a log line when it cannot be read or is no TrueType font.</summary>
+    public static TrueTypeFile? Open(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Debug.Log("Font file could not be read: " + path + " (" + e.Message + ")");
+            return null;
+        }
+        if (Problem(data) is { } problem)
+        {
+            Debug.Log("Font file is not a usable TrueType font: " + path + " (" + problem + ")");
+            return null;
+        }
+        var file = new TrueTypeFile(path, data);
+        if (file.covered.Count == 0)
+        {
+            Debug.Log("Font file has no characters: " + path);
+            return null;
+        }
+        return file;
+    }
+
+    /// <summary>What keeps the bytes from being a font the rasteriser can read, or null.</summary>
+    private static string? Problem(ReadOnlySpan<byte> d)
+    {
+        if (d.Length < 12) return "too short";
+        uint version = (uint)U32(d, 0);
+        if (version is not (0x00010000u or 0x74727565u)) return "not a TrueType outline file";
+        int tables = U16(d, 4);
+        if (12 + tables * 16 > d.Length) return "table list cut off";
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        bool outlines = false;
+        for (int i = 0; i < tables; i++)
+        {
+            int record = 12 + i * 16;
+            string tag = System.Text.Encoding.ASCII.GetString(d.Slice(record, 4));
+            long offset = U32(d, record + 8), length = U32(d, record + 12);
+            if (offset + length > d.Length) return "table " + tag + " lies past the end";
+            found.Add(tag);
+            outlines |= tag is "glyf" or "CFF ";
+        }
+        foreach (var tag in NeededTables)
+            if (!found.Contains(tag)) return "no " + tag + " table";
+        return outlines ? null : "no outlines";
     }
 
     public bool Has(int codepoint) => covered.Contains(codepoint);
@@ -125,7 +180,7 @@ internal sealed class TrueTypeFile
         }
     }
 
-    private static int U16(ReadOnlySpan<byte> d, int at) => at + 2 <= d.Length ? BinaryPrimitives.ReadUInt16BigEndian(d.Slice(at, 2)) : 0;
+    private static int U16(ReadOnlySpan<byte> d, int at) => at >= 0 && at + 2 <= d.Length ? BinaryPrimitives.ReadUInt16BigEndian(d.Slice(at, 2)) : 0;
 
-    private static long U32(ReadOnlySpan<byte> d, int at) => at + 4 <= d.Length ? BinaryPrimitives.ReadUInt32BigEndian(d.Slice(at, 4)) : 0;
+    private static long U32(ReadOnlySpan<byte> d, int at) => at >= 0 && at + 4 <= d.Length ? BinaryPrimitives.ReadUInt32BigEndian(d.Slice(at, 4)) : 0;
 }

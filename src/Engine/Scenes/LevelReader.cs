@@ -41,7 +41,15 @@ internal static class LevelReader
         try
         {
             var root = BuildObject(entry, null, ids, register: false);
-            BindAll(ids);
+            Templates.BeginBinding(source, root);
+            try
+            {
+                BindAll(ids);
+            }
+            finally
+            {
+                Templates.EndBinding(source);
+            }
             MarkTemplate(root);
             return root;
         }
@@ -67,7 +75,7 @@ internal static class LevelReader
     {
         GameObject go;
         string? templateName = Str(o, "template");
-        var template = templateName is null ? null : Templates.Get(templateName);
+        var template = templateName is null ? null : Templates.Get(templateName, toCopy: true);
         if (templateName is not null && template is null) Debug.Log($"Level data: no template '{templateName}' ({ids.source})");
         go = template is not null ? Cloner.CloneTree(template, register) : new GameObject(Str(o, "name") ?? "GameObject", register);
 

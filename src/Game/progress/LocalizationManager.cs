@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine;
 
 namespace Game;
@@ -26,23 +28,40 @@ public sealed class LocalizationManager : Behaviour
         }
     }
 
-    /// <summary>Builds the table from a file of the content folder; a file that does not parse leaves the old table.</summary>
+    /// <summary>
+    /// Builds the table from a file of the content folder; a file that does not parse leaves the old table,
+    /// and an item that does not fit the layout is logged and left out while the others load.
+    /// </summary>
     public void LoadLocalizedText(string fileName)
     {
         string? path = TextFiles.PathIn(Paths.ContentPath, fileName ?? "");
         if (path is null) return;
-        var data = TextFiles.ReadJson<LocalizationData3>(path);
-        if (data?.items is null)
+        string? text = TextFiles.Read(path);
+        var items = text is null ? null : ItemsOf(text);
+        if (items is null)
         {
-            if (data is not null) Debug.Log("loaded data from json is null. file: " + path);
+            Debug.Log("loaded data from json is null. file: " + path);
             return;
         }
 
-        var table = new Dictionary<string, string>(data.items.Length);
+        var table = new Dictionary<string, string>(items.Count);
         var language = StartupManager.gameLanguage;
-        foreach (var item in data.items)
+        for (int i = 0; i < items.Count; i++)
         {
-            if (item is null || string.IsNullOrEmpty(item.key))
+            var node = items[i];
+            if (node is not JsonObject)
+            {
+                if (node is null) Debug.Log("Text item without a key skipped in: " + path);
+                else Debug.Log("Text item " + i + " is not an object, skipped in: " + path);
+                continue;
+            }
+            var item = Json.FromJson<LocalizationItem3>(node.ToJsonString(), out string? error);
+            if (item is null)
+            {
+                Debug.Log("Text item " + i + " (" + KeyOf(node) + ") skipped in: " + path + " (" + error + ")");
+                continue;
+            }
+            if (string.IsNullOrEmpty(item.key))
             {
                 Debug.Log("Text item without a key skipped in: " + path);
                 continue;
@@ -53,6 +72,23 @@ public sealed class LocalizationManager : Behaviour
         localizedText = table;
         isReady = true;
     }
+
+    // The item list of a text file, read one item at a time so that one bad item costs only itself.
+    private static JsonArray? ItemsOf(string text)
+    {
+        try
+        {
+            var root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return root is JsonObject o && o["items"] is JsonArray items ? items : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string KeyOf(JsonNode item)
+        => item["key"] is JsonValue v && v.TryGetValue(out string? key) ? "key " + key : "no key";
 
     public string GetLocalizedValue(string key)
     {

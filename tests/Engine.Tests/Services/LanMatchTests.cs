@@ -1,5 +1,7 @@
 using System.Text;
 using Engine;
+using LiteNetLib;
+using LiteNetLib.Utils;
 
 namespace Engine.Tests.Services;
 
@@ -17,23 +19,35 @@ public sealed class LanMatchTests : IDisposable
     }
 
     private readonly List<LanMatchService> services = new();
+    private readonly List<NetManager> rawClients = new();
+    private readonly List<string> log = new();
+    private readonly Action<string> logListener;
+    // A port of its own per run, on loopback only.
+    private readonly int port = 20000 + Environment.ProcessId % 20000;
+    private double now;
 
     public LanMatchTests()
     {
         _ = new HeadlessHost();
-        // A port of its own per run, on loopback only.
-        ServiceSettings.Set(new ServiceSettings { battleHost = "127.0.0.1", battlePort = 20000 + Environment.ProcessId % 20000 });
+        ServiceSettings.Set(new ServiceSettings { battleHost = "127.0.0.1", battlePort = port });
+        logListener = log.Add;
+        Debug.WriteToConsole = false;
+        Debug.AddListener(logListener);
     }
 
     public void Dispose()
     {
         foreach (var s in services) s.Shutdown();
+        foreach (var raw in rawClients) raw.Stop();
         ServiceSettings.Set(null);
+        Debug.RemoveListener(logListener);
+        Debug.WriteToConsole = true;
     }
 
     private (LanMatchService service, Ear ear) Player(int min, int max)
     {
-        var s = new LanMatchService();
+        // Hello deadlines run on the test's own clock, moved only by the test.
+        var s = new LanMatchService(() => now);
         services.Add(s);
         var ear = new Ear();
         s.CreateQuickGame(min, max, ear);
@@ -46,6 +60,7 @@ public sealed class LanMatchTests : IDisposable
         while (!done() && DateTime.UtcNow < until)
         {
             foreach (var s in services) s.Poll();
+            foreach (var raw in rawClients) raw.PollEvents();
             Thread.Yield();
         }
         Assert.True(done(), "the network did not answer in time");
@@ -96,5 +111,114 @@ public sealed class LanMatchTests : IDisposable
         PumpUntil(() => strangerEar.heard.Contains("connected False"));
         Assert.False(hub.IsRoomConnected);
         Assert.DoesNotContain(hubEar.heard, h => h.StartsWith("peers+"));
+    }
+
+    /// <summary>A bare connection to the hub that says only what the test tells it to.</summary>
+    private (NetPeer peer, Func<bool> dropped) RawConnection()
+    {
+        var events = new EventBasedNetListener();
+        bool connected = false, dropped = false;
+        events.PeerConnectedEvent += _ => connected = true;
+        events.PeerDisconnectedEvent += (_, _) => dropped = true;
+        var raw = new NetManager(events);
+        rawClients.Add(raw);
+        raw.Start();
+        var peer = raw.Connect("127.0.0.1", port, ServiceSettings.Current.battleKey)!;
+        PumpUntil(() => connected);
+        return (peer, () => dropped);
+    }
+
+    private static void SendHello(NetPeer peer, string id)
+    {
+        var w = new NetDataWriter();
+        w.Put((byte)RoomPacket.Hello);
+        w.Put(id);
+        w.Put(1);
+        w.Put(7);
+        peer.Send(w, DeliveryMethod.ReliableOrdered);
+    }
+
+    [Fact]
+    public void A_second_hello_drops_the_connection_and_its_first_identifier_leaves_the_room()
+    {
+        var (hub, hubEar) = Player(1, 7);
+        var (peer, dropped) = RawConnection();
+        SendHello(peer, "FIRST");
+        PumpUntil(() => hubEar.heard.Contains("peers+ FIRST"));
+
+        SendHello(peer, "SECOND");
+        PumpUntil(() => dropped() && hubEar.heard.Contains("peers- FIRST"));
+
+        Assert.Equal(new[] { hub.MyParticipantId }, hub.Participants);
+        Assert.DoesNotContain(hubEar.heard, h => h.Contains("SECOND"));
+        Assert.Contains(log, l => l.Contains("a second hello"));
+    }
+
+    [Fact]
+    public void A_connection_that_never_says_hello_is_dropped_after_the_deadline_and_the_room_still_forms()
+    {
+        var (hub, _) = Player(1, 7);
+        var (_, dropped) = RawConnection();
+        hub.Poll();
+        Assert.False(dropped());
+
+        now += HubRoster<NetPeer>.HelloDeadlineSeconds;
+        PumpUntil(dropped);
+        Assert.Contains(log, l => l.StartsWith("Battle hub dropped a connection that did not say hello in time", StringComparison.Ordinal));
+
+        var (a, _) = Player(1, 7);
+        PumpUntil(() => a.IsRoomConnected && hub.IsRoomConnected);
+        Assert.Equal(2, hub.Participants.Count);
+    }
+
+    [Fact]
+    public void When_a_searching_player_leaves_the_hub_forms_the_room_with_the_players_left()
+    {
+        var (hub, hubEar) = Player(1, 7);
+        var (picky, _) = Player(4, 7);
+        var (b, _) = Player(1, 7);
+        PumpUntil(() => hubEar.heard.Contains("progress 50"));
+
+        picky.LeaveRoom();
+
+        PumpUntil(() => hub.IsRoomConnected && b.IsRoomConnected);
+        Assert.Equal(new[] { hub.MyParticipantId, b.MyParticipantId }, hub.Participants);
+        Assert.All(hubEar.heard.Where(h => h.StartsWith("progress ", StringComparison.Ordinal)),
+            h => Assert.InRange(float.Parse(h["progress ".Length..], System.Globalization.CultureInfo.InvariantCulture), 0f, 100f));
+    }
+
+    [Fact]
+    public void Two_players_meet_on_an_IPv6_host()
+    {
+        ServiceSettings.Current.battleHost = "::1";
+        var (hub, hubEar) = Player(1, 7);
+        var (a, aEar) = Player(1, 7);
+        PumpUntil(() => a.IsRoomConnected && hub.IsRoomConnected);
+        Assert.True(hub.IsHub);
+        Assert.False(a.IsHub);
+
+        a.SendMessageToAll(true, Encoding.UTF8.GetBytes("hi"));
+        PumpUntil(() => hubEar.heard.Contains($"msg {a.MyParticipantId} hi True"));
+        Assert.Contains("connected True", aEar.heard);
+    }
+
+    // Settings the service cannot start with; each is logged, and a search with good settings still works after it.
+    [Theory]
+    [InlineData("kervan.example", 9050, "Battle host is not an address")]
+    [InlineData("", 9050, "Battle host is not an address")]
+    [InlineData("127.0.0.1", 70000, "Battle port is out of range")]
+    [InlineData("::1", 0, "Battle port is out of range")]
+    public void A_failed_start_is_logged_and_the_next_search_can_start(string host, int badPort, string line)
+    {
+        ServiceSettings.Set(new ServiceSettings { battleHost = host, battlePort = badPort });
+        var (first, firstEar) = Player(1, 7);
+        Assert.Equal(new[] { "connected False" }, firstEar.heard);
+        Assert.Contains(log, l => l.StartsWith(line, StringComparison.Ordinal));
+
+        ServiceSettings.Set(new ServiceSettings { battleHost = "127.0.0.1", battlePort = port });
+        first.CreateQuickGame(1, 7, firstEar);
+        Assert.True(first.IsHub);
+        var (second, _) = Player(1, 7);
+        PumpUntil(() => first.IsRoomConnected && second.IsRoomConnected);
     }
 }

@@ -110,6 +110,27 @@ public class LocalizationTests
     }
 
     [Theory]
+    [InlineData("""{ "key": "bad", "value_eng": 5 }""", "Text item 1 (key bad) skipped in: ")]
+    [InlineData("""{ "key": 12, "value_eng": "numbered" }""", "Text item 1 (no key) skipped in: ")]
+    [InlineData("""{ "key": "bad", "value_eng": { "text": "nested" } }""", "Text item 1 (key bad) skipped in: ")]
+    [InlineData("\"just a string\"", "Text item 1 is not an object, skipped in: ")]
+    [InlineData("[1, 2]", "Text item 1 is not an object, skipped in: ")]
+    public void OneBadItemIsLoggedAndEveryGoodItemStillLoads(string badItem, string line)
+    {
+        using var run = new GameRun();
+        WriteText(run.UseStubLevels(), "texts.json",
+            "{ \"items\": [ { \"key\": \"play\", \"value_eng\": \"Play\" }, " + badItem + ", { \"key\": \"quit\", \"value_eng\": \"Quit\" } ] }");
+        var texts = NewManager();
+
+        texts.LoadLocalizedText("texts.json");
+
+        Assert.True(texts.isReady);
+        Assert.Equal(("Play", "Quit"), (texts.GetLocalizedValue("play"), texts.GetLocalizedValue("quit")));
+        Assert.Equal(2, texts.localizedText!.Count);
+        Assert.Single(run.Log, l => l.StartsWith(line, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("../outside.json", "File name leaves the data folder: ../outside.json")]
     [InlineData("/etc/hostname", "File name leaves the data folder: /etc/hostname")]
     [InlineData("jar:file://app.apk/texts.json", null)]

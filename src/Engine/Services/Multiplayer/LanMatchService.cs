@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -7,10 +8,10 @@ namespace Engine;
 
 /// <summary>
 /// Quick matches over UDP (LiteNetLib) with a hub: the first player to search binds the battle
-/// address and becomes the hub; the others connect to it. The hub forms the room once everyone
-/// has the opponents they asked for, and relays each message with the sender's identifier, which
-/// it takes from the connection, never from the packet. The address, port and connection key are
-/// settings (<see cref="ServiceSettings"/>); nothing is broadcast.
+/// address (IPv4 or IPv6) and becomes the hub; the others connect to it. The hub forms the room
+/// once everyone has the opponents they asked for, and relays each message with the sender's
+/// identifier, which it takes from the connection's first hello, never from the packet. The
+/// address, port and connection key are settings (<see cref="ServiceSettings"/>); nothing is broadcast.
 /// </summary>
 public sealed class LanMatchService : IMultiplayerService, INetEventListener
 {
@@ -18,30 +19,41 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
     private const int MaxMessageBytes = 2048;
 
     private readonly NetDataWriter writer = new();
-    private readonly Dictionary<NetPeer, Member> members = new();
     private readonly List<string> participants = new();
+    private readonly List<NetPeer> overdue = new();
+    private readonly Func<double> clock;
+    private HubRoster<NetPeer>? roster;
     private NetManager? net;
     private NetPeer? hubPeer;
     private IRealTimeMultiplayerListener? listener;
-    private bool isHub;
     private int minOpponents;
     private int maxOpponents;
     private float lastProgress = -1f;
     private string key = "";
 
-    private sealed class Member
+    public LanMatchService()
+        : this(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency)
     {
-        public string id = "";
-        public int minOpponents;
-        public int maxOpponents = MaxPlayers - 1;
-        public bool inRoom;
     }
+
+    /// <summary>A service whose hello deadlines run on <paramref name="clock"/> (seconds).</summary>
+    internal LanMatchService(Func<double> clock) => this.clock = clock;
 
     public bool IsRoomConnected { get; private set; }
     public string MyParticipantId { get; private set; } = "";
-    public int MyOrder => participants.IndexOf(MyParticipantId);
-    public IReadOnlyList<string> Participants => participants;
-    public bool IsHub => isHub;
+    public IReadOnlyList<string> Participants => roster is not null ? roster.Participants : participants;
+    public bool IsHub => roster is not null;
+
+    public int MyOrder
+    {
+        get
+        {
+            var list = Participants;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] == MyParticipantId) return i;
+            return -1;
+        }
+    }
 
     public void CreateQuickGame(int minOpponents, int maxOpponents, IRealTimeMultiplayerListener listener)
     {
@@ -51,37 +63,95 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
         if (net is not null)
         {
             // Searching already: a new request only changes what we accept.
-            if (isHub) TryFormRoom();
-            else SendHello();
+            if (roster is not null)
+            {
+                roster.SetHubCounts(this.minOpponents, this.maxOpponents);
+                if (!roster.RoomFormed) TryFormRoom();
+            }
+            else
+            {
+                SendCounts(RoomPacket.Counts);
+            }
             return;
         }
         var s = ServiceSettings.Current;
-        key = s.battleKey;
-        if (!IPAddress.TryParse(s.battleHost, out var address))
+        key = s.battleKey ?? "";
+        if (!IPAddress.TryParse(s.battleHost ?? "", out var address))
         {
-            Debug.Log("Battle host is not an address: " + s.battleHost);
-            listener.OnRoomConnected(false);
+            Fail("Battle host is not an address: " + s.battleHost);
+            return;
+        }
+        if (s.battlePort is < 1 or > IPEndPoint.MaxPort)
+        {
+            Fail("Battle port is out of range: " + s.battlePort);
+            return;
+        }
+        if (address.AddressFamily == AddressFamily.InterNetworkV6 && !Socket.OSSupportsIPv6)
+        {
+            Fail("Battle host " + address + " is IPv6, which this machine does not offer");
             return;
         }
         MyParticipantId = "P" + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(4));
-        net = new NetManager(this) { IPv6Enabled = false, DisconnectTimeout = 5000, UnconnectedMessagesEnabled = false };
-        if (net.Start(address, IPAddress.IPv6None, s.battlePort))
+        try
         {
-            isHub = true;
-            participants.Clear();
-            participants.Add(MyParticipantId);
-            Debug.Log("Battle hub listening on " + address + ":" + s.battlePort);
+            Open(address, s.battlePort);
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException or InvalidOperationException or ObjectDisposedException or NotSupportedException)
+        {
+            Fail("The battle service could not start on " + address + ":" + s.battlePort + ": " + e.Message);
+        }
+    }
+
+    // Binds the battle address to become the hub, or connects to the hub that holds it.
+    private void Open(IPAddress address, int port)
+    {
+        bool v6 = address.AddressFamily == AddressFamily.InterNetworkV6;
+        net = NewManager(v6);
+        // An IPv6 hub also needs an IPv4 socket: it stays on loopback, on the same port.
+        bool bound = v6
+            ? net.Start(IPAddress.Loopback, address, port) && HoldsIPv6(address, port)
+            : net.Start(address, IPAddress.IPv6None, port);
+        if (bound)
+        {
+            roster = new HubRoster<NetPeer>(MyParticipantId, MaxPlayers);
+            roster.SetHubCounts(minOpponents, maxOpponents);
+            Debug.Log("Battle hub listening on " + new IPEndPoint(address, port));
             ReportProgress();
             return;
         }
-        net.Start();
-        hubPeer = net.Connect(address.ToString(), s.battlePort, key);
-        if (hubPeer is null)
+        net.Stop();
+        net = NewManager(v6);
+        if (!net.Start())
         {
-            Debug.Log("Could not reach the battle hub");
-            Stop();
-            listener.OnRoomConnected(false);
+            Fail("The battle service could not open a socket");
+            return;
         }
+        hubPeer = net.Connect(new IPEndPoint(address, port), key);
+        if (hubPeer is null) Fail("Could not reach the battle hub");
+    }
+
+    private NetManager NewManager(bool v6) => new(this) { IPv6Enabled = v6, DisconnectTimeout = 5000, UnconnectedMessagesEnabled = false };
+
+    // LiteNetLib leaves its IPv6 socket out quietly when that bind fails; a second bind tells whether ours holds the address.
+    private static bool HoldsIPv6(IPAddress address, int port)
+    {
+        using var probe = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp);
+        try
+        {
+            probe.Bind(new IPEndPoint(address, port));
+            return false;
+        }
+        catch (SocketException e)
+        {
+            return e.SocketErrorCode == SocketError.AddressAlreadyInUse;
+        }
+    }
+
+    private void Fail(string why)
+    {
+        Debug.Log(why);
+        Stop();
+        listener?.OnRoomConnected(false);
     }
 
     public void SendMessageToAll(bool reliable, byte[] data)
@@ -89,13 +159,13 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
         if (net is null || !IsRoomConnected || data.Length > MaxMessageBytes) return;
         var method = reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
         writer.Reset();
-        if (isHub)
+        if (roster is not null)
         {
             writer.Put((byte)RoomPacket.Relayed);
             writer.Put(MyParticipantId);
             writer.PutBytesWithLength(data);
-            foreach (var (peer, m) in members)
-                if (m.inRoom) peer.Send(writer, method);
+            foreach (var peer in roster.Seated)
+                if (roster.IsInRoom(peer)) peer.Send(writer, method);
         }
         else if (hubPeer is not null)
         {
@@ -112,7 +182,19 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
         if (was) listener?.OnLeftRoom();
     }
 
-    public void Poll() => net?.PollEvents();
+    public void Poll()
+    {
+        net?.PollEvents();
+        if (net is null || roster is null) return;
+        roster.TakeOverdue(clock(), overdue);
+        if (overdue.Count == 0) return;
+        foreach (var peer in overdue)
+        {
+            Debug.Log("Battle hub dropped a connection that did not say hello in time: " + peer);
+            peer.Disconnect();
+        }
+        overdue.Clear();
+    }
 
     /// <summary>Closes the socket without telling anyone (a world that is being thrown away).</summary>
     public void Shutdown() => Stop();
@@ -122,19 +204,20 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
         net?.Stop();
         net = null;
         hubPeer = null;
-        isHub = false;
-        members.Clear();
+        roster = null;
         participants.Clear();
+        overdue.Clear();
         IsRoomConnected = false;
         lastProgress = -1f;
     }
 
-    private void SendHello()
+    /// <summary>The opening hello (once per connection) or new counts while searching.</summary>
+    private void SendCounts(RoomPacket kind)
     {
         if (hubPeer is null) return;
         writer.Reset();
-        writer.Put((byte)RoomPacket.Hello);
-        writer.Put(MyParticipantId);
+        writer.Put((byte)kind);
+        if (kind == RoomPacket.Hello) writer.Put(MyParticipantId);
         writer.Put(minOpponents);
         writer.Put(maxOpponents);
         hubPeer.Send(writer, DeliveryMethod.ReliableOrdered);
@@ -142,108 +225,109 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
 
     // ---- the hub ----
 
-    private int Capacity()
-    {
-        int cap = Math.Min(MaxPlayers, maxOpponents + 1);
-        foreach (var m in members.Values) if (m.id.Length > 0) cap = Math.Min(cap, m.maxOpponents + 1);
-        return cap;
-    }
-
-    private int Needed()
-    {
-        int need = minOpponents + 1;
-        foreach (var m in members.Values) if (m.id.Length > 0) need = Math.Max(need, m.minOpponents + 1);
-        return need;
-    }
-
     private void TryFormRoom()
     {
-        int known = 1;
-        foreach (var m in members.Values) if (m.id.Length > 0) known++;
-        if (!IsRoomConnected && known >= Needed())
+        if (roster is null) return;
+        var joined = roster.TryForm();
+        if (joined is null)
         {
-            var joined = new List<string>();
-            foreach (var m in members.Values)
-            {
-                if (m.id.Length == 0 || participants.Count >= Capacity()) continue;
-                m.inRoom = true;
-                participants.Add(m.id);
-                joined.Add(m.id);
-            }
-            IsRoomConnected = true;
-            BroadcastRoom();
-            listener?.OnRoomConnected(true);
-            listener?.OnPeersConnected(joined.ToArray());
+            ReportProgress();
             return;
         }
-        if (!IsRoomConnected) ReportProgress();
+        IsRoomConnected = true;
+        BroadcastRoom();
+        listener?.OnRoomConnected(true);
+        listener?.OnPeersConnected(joined.ToArray());
     }
 
     private void ReportProgress()
     {
-        int known = 1;
-        foreach (var m in members.Values) if (m.id.Length > 0) known++;
-        float percent = 100f * (known - 1) / Math.Max(1, Needed() - 1);
+        if (roster is null || roster.RoomFormed) return;
+        float percent = roster.Progress();
         if (percent == lastProgress) return;
         lastProgress = percent;
         writer.Reset();
         writer.Put((byte)RoomPacket.Progress);
         writer.Put(percent);
-        foreach (var peer in members.Keys) peer.Send(writer, DeliveryMethod.ReliableOrdered);
+        foreach (var peer in roster.Seated) peer.Send(writer, DeliveryMethod.ReliableOrdered);
         listener?.OnRoomSetupProgress(percent);
     }
 
-    private void BroadcastRoom()
+    private void BroadcastRoom() => SendToRoom(RoomPacket.Room, roster!.Participants.ToArray());
+
+    private void SendToRoom(RoomPacket kind, string[] ids)
     {
+        if (roster is null) return;
         writer.Reset();
-        writer.Put((byte)RoomPacket.Room);
-        writer.PutArray(participants.ToArray());
-        foreach (var (peer, m) in members)
-            if (m.inRoom) peer.Send(writer, DeliveryMethod.ReliableOrdered);
+        writer.Put((byte)kind);
+        writer.PutArray(ids);
+        foreach (var peer in roster.Seated)
+            if (roster.IsInRoom(peer)) peer.Send(writer, DeliveryMethod.ReliableOrdered);
     }
 
-    private void HubReceive(NetPeer peer, NetPacketReader reader, DeliveryMethod method)
+    private void Drop(NetPeer peer, string why)
     {
-        if (!members.TryGetValue(peer, out var member)) return;
+        Debug.Log("Battle hub dropped a connection (" + why + "): " + peer);
+        peer.Disconnect();
+    }
+
+    private void HubReceive(HubRoster<NetPeer> roster, NetPeer peer, NetPacketReader reader, DeliveryMethod method)
+    {
         var kind = (RoomPacket)reader.GetByte();
         switch (kind)
         {
             case RoomPacket.Hello:
                 string id = reader.GetString(32);
-                if (!ValidId(id) || (member.id.Length == 0 && participants.Contains(id)))
+                int min = reader.GetInt(), max = reader.GetInt();
+                if (roster.Hello(peer, id, min, max) is { } refusal)
                 {
-                    peer.Disconnect();
+                    Drop(peer, refusal);
                     return;
                 }
-                member.id = id;
-                member.minOpponents = Math.Clamp(reader.GetInt(), 1, MaxPlayers - 1);
-                member.maxOpponents = Math.Clamp(reader.GetInt(), member.minOpponents, MaxPlayers - 1);
-                if (IsRoomConnected && !member.inRoom && participants.Count < Capacity())
+                if (!roster.RoomFormed) TryFormRoom();
+                else if (roster.JoinLate(peer) is { } late)
                 {
-                    member.inRoom = true;
-                    participants.Add(id);
                     BroadcastRoom();
-                    listener?.OnPeersConnected(new[] { id });
-                }
-                else
-                {
-                    TryFormRoom();
+                    listener?.OnPeersConnected(new[] { late });
                 }
                 break;
+            case RoomPacket.Counts:
+                if (!roster.Counts(peer, reader.GetInt(), reader.GetInt()))
+                {
+                    Drop(peer, "counts before a hello");
+                    return;
+                }
+                if (!roster.RoomFormed) TryFormRoom();
+                break;
             case RoomPacket.Data:
-                if (!member.inRoom) return;
+                if (!roster.IsInRoom(peer)) return;
+                string sender = roster.IdOf(peer)!;
                 byte[] data = reader.GetBytesWithLength();
                 if (data.Length > MaxMessageBytes) return;
                 bool reliable = method != DeliveryMethod.Unreliable;
                 writer.Reset();
                 writer.Put((byte)RoomPacket.Relayed);
-                writer.Put(member.id);
+                writer.Put(sender);
                 writer.PutBytesWithLength(data);
-                foreach (var (other, m) in members)
-                    if (m.inRoom && other != peer) other.Send(writer, method);
-                listener?.OnRealTimeMessageReceived(reliable, member.id, data);
+                foreach (var other in roster.Seated)
+                    if (other != peer && roster.IsInRoom(other)) other.Send(writer, method);
+                listener?.OnRealTimeMessageReceived(reliable, sender, data);
                 break;
         }
+    }
+
+    private void HubLost(HubRoster<NetPeer> roster, NetPeer peer)
+    {
+        string? id = roster.Disconnected(peer, out bool wasInRoom);
+        if (id is null) return;
+        if (!wasInRoom)
+        {
+            // A searching player left: the ones still here may be enough now.
+            if (!roster.RoomFormed) TryFormRoom();
+            return;
+        }
+        SendToRoom(RoomPacket.Left, new[] { id });
+        listener?.OnPeersDisconnected(new[] { id });
     }
 
     // ---- a player ----
@@ -254,7 +338,7 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
         switch (kind)
         {
             case RoomPacket.Progress:
-                listener?.OnRoomSetupProgress(reader.GetFloat());
+                listener?.OnRoomSetupProgress(Math.Clamp(reader.GetFloat(), 0f, 100f));
                 break;
             case RoomPacket.Room:
                 var ids = reader.GetStringArray(32);
@@ -284,13 +368,11 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
         }
     }
 
-    private static bool ValidId(string id) => id.Length is > 0 and <= 32 && !id.Contains('$');
-
     // ---- LiteNetLib's events, all delivered inside Poll on the main thread ----
 
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
     {
-        if (!isHub || members.Count >= MaxPlayers - 1)
+        if (roster is null || !roster.CanAdmit)
         {
             request.Reject();
             return;
@@ -300,33 +382,21 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
 
     void INetEventListener.OnPeerConnected(NetPeer peer)
     {
-        if (isHub) members[peer] = new Member();
-        else SendHello();
+        if (roster is not null) roster.Connected(peer, clock());
+        else SendCounts(RoomPacket.Hello);
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
     {
-        if (!isHub)
+        if (roster is not null)
         {
-            bool wasConnected = IsRoomConnected;
-            Stop();
-            if (wasConnected) listener?.OnLeftRoom();
-            else listener?.OnRoomConnected(false);
+            HubLost(roster, peer);
             return;
         }
-        if (!members.Remove(peer, out var m) || m.id.Length == 0) return;
-        if (!m.inRoom)
-        {
-            ReportProgress();
-            return;
-        }
-        participants.Remove(m.id);
-        writer.Reset();
-        writer.Put((byte)RoomPacket.Left);
-        writer.PutArray(new[] { m.id });
-        foreach (var (other, om) in members)
-            if (om.inRoom) other.Send(writer, DeliveryMethod.ReliableOrdered);
-        listener?.OnPeersDisconnected(new[] { m.id });
+        bool wasConnected = IsRoomConnected;
+        Stop();
+        if (wasConnected) listener?.OnLeftRoom();
+        else listener?.OnRoomConnected(false);
     }
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) => Debug.Log("Battle network error: " + socketError);
@@ -335,7 +405,7 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
     {
         try
         {
-            if (isHub) HubReceive(peer, reader, deliveryMethod);
+            if (roster is not null) HubReceive(roster, peer, reader, deliveryMethod);
             else PlayerReceive(reader, deliveryMethod);
         }
         catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException or OverflowException)

@@ -15,4 +15,6 @@ internal enum RoomPacket : byte
     Relayed = 5,
     /// <summary>Hub to players: participants that left.</summary>
     Left = 6,
+    /// <summary>Player to hub: new opponent counts while still searching (the hello is said once).</summary>
+    Counts = 7,
 }
