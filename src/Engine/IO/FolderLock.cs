@@ -5,12 +5,12 @@ namespace Engine;
 
 /// <summary>
 /// Claims a folder for one running game. The claim is the operating system's own (flock on the
-/// folder itself, or a share-nothing lock file on Windows), so it ends with the process: a game
-/// that was killed never leaves a claim behind that blocks the next start.
+/// folder itself, or a share-nothing lock file beside it on Windows), so it ends with the process:
+/// a game that was killed never leaves a claim behind that blocks the next start.
 /// </summary>
 public sealed partial class FolderLock : IDisposable
 {
-    private const string WindowsLockName = ".lock";
+    private const string WindowsLockSuffix = ".lock";
     private const int LockExclusive = 2, LockNonBlocking = 4;
 
     private readonly IDisposable handle;
@@ -69,7 +69,8 @@ public sealed partial class FolderLock : IDisposable
         why = null;
         try
         {
-            var file = new FileStream(Path.Combine(folder, WindowsLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite,
+            // Beside the folder rather than in it, so the folder holds only the game's own files.
+            var file = new FileStream(Path.TrimEndingDirectorySeparator(folder) + WindowsLockSuffix, FileMode.OpenOrCreate, FileAccess.ReadWrite,
                 FileShare.None, 1, FileOptions.DeleteOnClose);
             return new FolderLock(folder, file);
         }
