@@ -56,21 +56,20 @@ internal static class SaveParser
             foreach (var property in root.EnumerateObject())
             {
                 if (!Keys.TryGetValue(property.Name, out var field)) continue;
-                if (TryRead(property.Value, field.FieldType, out object? value, out string? error)) field.SetValue(game, value);
+                if (TryRead(property.Value, field.FieldType, out object? value)) field.SetValue(game, value);
                 else
                 {
                     badKeys++;
-                    Debug.Log("Save file: " + field.Name + " holds " + property.Value.ValueKind.ToString().ToLowerInvariant()
-                        + " that is not a " + field.FieldType.Name + " (" + error + "); using its default");
+                    Debug.Log("Save file: " + field.Name + " cannot be read as " + field.FieldType.Name + " (it holds a "
+                        + property.Value.ValueKind.ToString().ToLowerInvariant() + " the game cannot use); using its default");
                 }
             }
             return game;
         }
     }
 
-    private static bool TryRead(JsonElement element, Type type, out object? value, out string? error)
+    private static bool TryRead(JsonElement element, Type type, out object? value)
     {
-        error = null;
         try
         {
             // A null for a number or a switch fails here; for text and lists the gap filling handles it.
@@ -80,7 +79,6 @@ internal static class SaveParser
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
         {
             value = null;
-            error = e.Message;
             return false;
         }
     }
