@@ -39,7 +39,7 @@ public static class LocalLeaderboard
         b.scores ??= new List<Score>();
         b.scores.Add(new Score { board = board, player = player, score = score, when = DateTime.UtcNow.ToString("O") });
         string file = Path.Combine(Paths.PersistentDataPath, FileName);
-        if (SafeFile.WriteReplacing(file, Json.ToJson(b, indented: true), out string? error)) return true;
+        if (AtomicFile.WriteReplacing(file, Json.ToJson(b, indented: true), out string? error)) return true;
         Debug.Log("Could not write the leaderboard: " + error);
         return false;
     }

@@ -20,7 +20,7 @@ public sealed class ServiceSettings
     public float adLoadSeconds = 0.5f;
     /// <summary>Address of the battle hub; the first player to search binds it.</summary>
     public string battleHost = "127.0.0.1";
-    public int battlePort = 9050;
+    public int battlePort = DefaultBattlePort;
     /// <summary>Shared by the players of one game so strangers' packets are refused.</summary>
     public string battleKey = "kervan-battle";
 
@@ -30,17 +30,49 @@ public sealed class ServiceSettings
 
     public static void Set(ServiceSettings? settings) => current = settings;
 
+    /// <summary>The longest any stand-in wait may last, so an ad card can always be closed.</summary>
+    public const float MaxSeconds = 60f;
+    public const int DefaultBattlePort = 9050;
+    /// <summary>A settings file is a few hundred bytes; anything near this is not one.</summary>
+    private const long MaxFileBytes = 64 * 1024;
+
     private static ServiceSettings Load()
     {
         string file = Path.Combine(Paths.PersistentDataPath, FileName);
-        if (!File.Exists(file)) return new ServiceSettings();
-        try
+        FileCheck found = RegularFile.TryReadText(file, MaxFileBytes, out string? text, out string? why);
+        if (found == FileCheck.Missing) return new ServiceSettings();
+        var s = text is null ? null : Json.FromJson<ServiceSettings>(text, out why);
+        if (s is null)
         {
-            var s = Json.FromJson<ServiceSettings>(File.ReadAllText(file));
-            if (s is not null) return s;
+            Debug.Log("services.json could not be read (" + why + "); the default service settings stand.");
+            return new ServiceSettings();
         }
-        catch (IOException) { }
-        Debug.Log("services.json could not be read; the default service settings stand.");
-        return new ServiceSettings();
+        s.Sanitise();
+        return s;
+    }
+
+    // A hand-edited file may hold nulls, endless waits or a port nobody can bind; each falls back to its default.
+    private void Sanitise()
+    {
+        var d = new ServiceSettings();
+        playerName ??= d.playerName;
+        adOutcome ??= d.adOutcome;
+        battleHost ??= d.battleHost;
+        battleKey ??= d.battleKey;
+        adSeconds = Seconds(nameof(adSeconds), adSeconds, d.adSeconds);
+        adLoadSeconds = Seconds(nameof(adLoadSeconds), adLoadSeconds, d.adLoadSeconds);
+        if (battlePort is < 1 or > 65535)
+        {
+            Debug.Log("services.json: battlePort " + battlePort + " is not a port (1 to 65535); using " + DefaultBattlePort);
+            battlePort = DefaultBattlePort;
+        }
+    }
+
+    private static float Seconds(string key, float value, float fallback)
+    {
+        if (value >= 0f && value <= MaxSeconds) return value;
+        Debug.Log("services.json: " + key + " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " is not a wait of 0 to " + MaxSeconds + " seconds; using " + fallback.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return fallback;
     }
 }

@@ -74,24 +74,31 @@ public sealed class TheGame
         string path = SavePath;
         Debug.Log("Saving file to Path: " + path);
         if (!Paths.EnsurePersistentDataPath()) return;
+        if (!SaveFile.MayWrite(path)) return;
         SaveFile.WriteReplacing(path, Json.ToJson(instance ?? this));
     }
 
-    /// <summary>Replaces <see cref="instance"/> with the saved game on disk; false when there is none (or it is unreadable).</summary>
+    /// <summary>
+    /// Replaces <see cref="instance"/> with the saved game on disk; false when there is none or nothing
+    /// in it can be used. Values of the wrong type or out of range take their defaults or nearest good
+    /// value, and the file as it was is kept aside.
+    /// </summary>
     public bool LoadTheGame()
     {
         string path = SavePath;
-        if (!File.Exists(path)) return false;
         string? text = SaveFile.Read(path);
         if (text is null) return false;
-        var loaded = Json.FromJson<TheGame>(text, out string? why);
+        var loaded = SaveParser.Parse(text, out int badKeys, out string? why);
         if (loaded is null)
         {
             Debug.Log("Save file could not be parsed (" + why + ")");
-            SaveFile.KeepAside(path);
+            SaveFile.KeepAside(path, copy: false);
             return false;
         }
         loaded.FillMissing();
+        badKeys += loaded.ClampToRanges();
+        // The good values live on in memory and reach the file at the next save; the copy keeps the rest.
+        if (badKeys > 0) SaveFile.KeepAside(path, copy: true);
         instance = loaded;
         return true;
     }
@@ -172,6 +179,39 @@ public sealed class TheGame
         chapterGangsCleared = ToSlots(chapterGangsCleared, nameof(chapterGangsCleared));
         chapterParkoursDone = ToSlots(chapterParkoursDone, nameof(chapterParkoursDone));
         chapterRelicsFound = ToSlots(chapterRelicsFound, nameof(chapterRelicsFound));
+    }
+
+    // Levels, settings and counters held to what the game can use; the number of keys that had to change.
+    private int ClampToRanges()
+    {
+        int fixes = 0;
+        preferredLanguage = SaveRanges.Language(nameof(preferredLanguage), preferredLanguage, ref fixes);
+        cameraSensitivity = SaveRanges.Clamp(nameof(cameraSensitivity), cameraSensitivity, SaveRanges.MinCameraSensitivity, SaveRanges.MaxCameraSensitivity, 1f, ref fixes);
+        lastCompletedMissionType = SaveRanges.Clamp(nameof(lastCompletedMissionType), lastCompletedMissionType, MISSIONTYPE_NONE, SaveRanges.MaxMissionType, ref fixes);
+        previousCompletedMissionType = SaveRanges.Clamp(nameof(previousCompletedMissionType), previousCompletedMissionType, MISSIONTYPE_NONE, SaveRanges.MaxMissionType, ref fixes);
+        lastHealthRatio = SaveRanges.Clamp(nameof(lastHealthRatio), lastHealthRatio, SaveRanges.MinHealthRatio, 1f, 1f, ref fixes);
+        concentrationSkillLevel = SaveRanges.Clamp(nameof(concentrationSkillLevel), concentrationSkillLevel, 0, SaveRanges.MaxSkillLevel, ref fixes);
+        quickSightingSkillLevel = SaveRanges.Clamp(nameof(quickSightingSkillLevel), quickSightingSkillLevel, 0, SaveRanges.MaxSkillLevel, ref fixes);
+        fastReloadSkillLevel = SaveRanges.Clamp(nameof(fastReloadSkillLevel), fastReloadSkillLevel, 0, SaveRanges.MaxSkillLevel, ref fixes);
+        horseRidingSkillLevel = SaveRanges.Clamp(nameof(horseRidingSkillLevel), horseRidingSkillLevel, 0, SaveRanges.MaxSkillLevel, ref fixes);
+        sprintSkillLevel = SaveRanges.Clamp(nameof(sprintSkillLevel), sprintSkillLevel, 0, SaveRanges.MaxSkillLevel, ref fixes);
+        armorLevel = SaveRanges.Clamp(nameof(armorLevel), armorLevel, 0, SaveRanges.MaxGearLevel, ref fixes);
+        zoomSkillLevel = SaveRanges.Clamp(nameof(zoomSkillLevel), zoomSkillLevel, 0, SaveRanges.MaxSkillLevel, ref fixes);
+        knifeSkillLevel = SaveRanges.Clamp(nameof(knifeSkillLevel), knifeSkillLevel, 0, SaveRanges.MaxSkillLevel, ref fixes);
+        bulletPouchLevel = SaveRanges.Clamp(nameof(bulletPouchLevel), bulletPouchLevel, 0, SaveRanges.MaxGearLevel, ref fixes);
+        knifePouchLevel = SaveRanges.Clamp(nameof(knifePouchLevel), knifePouchLevel, 0, SaveRanges.MaxGearLevel, ref fixes);
+        totalSecondsPlayed = SaveRanges.Clamp(nameof(totalSecondsPlayed), totalSecondsPlayed, 0f, SaveRanges.MaxSecondsPlayed, 0f, ref fixes);
+        musicVolume = SaveRanges.Clamp(nameof(musicVolume), musicVolume, 0f, 1f, 0.3f, ref fixes);
+        maxEnemiesPref = SaveRanges.Clamp(nameof(maxEnemiesPref), maxEnemiesPref, SaveRanges.MinOpponents, SaveRanges.MaxOpponents, ref fixes);
+        minEnemiesPref = SaveRanges.Clamp(nameof(minEnemiesPref), minEnemiesPref, SaveRanges.MinOpponents, SaveRanges.MaxOpponents, ref fixes);
+        SaveRanges.ClampCounters(nameof(chapterGangsCleared), chapterGangsCleared, ref fixes);
+        SaveRanges.ClampCounters(nameof(chapterParkoursDone), chapterParkoursDone, ref fixes);
+        SaveRanges.ClampCounters(nameof(chapterRelicsFound), chapterRelicsFound, ref fixes);
+        akce = SaveRanges.Clamp(nameof(akce), akce, 0, SaveRanges.MaxCount, ref fixes);
+        experience = SaveRanges.Clamp(nameof(experience), experience, 0, SaveRanges.MaxCount, ref fixes);
+        intel = SaveRanges.Clamp(nameof(intel), intel, 0, SaveRanges.MaxCount, ref fixes);
+        rewardedAkce = SaveRanges.Clamp(nameof(rewardedAkce), rewardedAkce, 0, SaveRanges.MaxCount, ref fixes);
+        return fixes;
     }
 
     private static int[] ToSlots(int[]? counters, string name)

@@ -19,7 +19,7 @@ public class SaveTests
     };
 
     // Every saved field away from its default, so a lost or swapped value shows.
-    private static TheGame Played()
+    internal static TheGame Played()
     {
         var g = new TheGame
         {
@@ -134,13 +134,21 @@ public class SaveTests
         TheGame.instance = new TheGame { akce = 1 };
         TheGame.instance.SaveTheGame(false);
         string old = File.ReadAllText(run.SavePath);
-        Directory.CreateDirectory(run.SavePath + ".tmp"); // the write beside the file fails
-
-        TheGame.instance.akce = 2;
-        TheGame.instance.SaveTheGame(false);
+        var flush = AtomicFile.FlushToDisk;
+        AtomicFile.FlushToDisk = _ => throw new IOException("disk full"); // the write beside the file fails
+        try
+        {
+            TheGame.instance.akce = 2;
+            TheGame.instance.SaveTheGame(false);
+        }
+        finally
+        {
+            AtomicFile.FlushToDisk = flush;
+        }
 
         Assert.Equal(old, File.ReadAllText(run.SavePath));
         Assert.Contains(run.Log, l => l.StartsWith("Saving failed: ", StringComparison.Ordinal));
+        Assert.Equal(new[] { "data.json" }, Directory.GetFiles(run.DataDir).Select(Path.GetFileName));
     }
 
     [Theory]
@@ -148,7 +156,6 @@ public class SaveTests
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"akce\": \"lots\"}")]
     public void ABrokenSaveIsKeptAsideAndTheGameStartsAsAFirstRun(string broken)
     {
         using var run = new GameRun();
