@@ -2,7 +2,7 @@ using System.Reflection;
 using Engine;
 using Game;
 
-namespace Game.Tests.hosting;
+namespace Game.Tests.Hosting;
 
 public class StaticResetTests : IDisposable
 {

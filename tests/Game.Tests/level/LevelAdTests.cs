@@ -1,7 +1,7 @@
 using Engine;
 using Game;
 
-namespace Game.Tests.level;
+namespace Game.Tests.Level;
 
 public class LevelAdTests
 {

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Engine;
 using Game;
 
-namespace Game.Tests.level;
+namespace Game.Tests.Level;
 
 public class PlayedSecondsTests
 {

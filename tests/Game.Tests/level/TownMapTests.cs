@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests;
+namespace Game.Tests.Level;
 
 public class TownMapTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game;
 
-namespace Game.Tests.level;
+namespace Game.Tests.Level;
 
 /// <summary>The player in the real town, from a fresh data folder, driven by keys as a player would.</summary>
 public class TownPlayTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game;
 
-namespace Game.Tests.player;
+namespace Game.Tests.Player;
 
 public class CoreHealthTests
 {

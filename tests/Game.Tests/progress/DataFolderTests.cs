@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.progress;
+namespace Game.Tests.Progress;
 
 /// <summary>The game's own names for its data folder and the environment variables players and scripts set.</summary>
 public sealed class DataFolderTests : GameRun

@@ -1,7 +1,7 @@
 using Engine;
 using Game;
 
-namespace Game.Tests.progress;
+namespace Game.Tests.Progress;
 
 public class GPGControllerTests
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Game;
 
-namespace Game.Tests.progress;
+namespace Game.Tests.Progress;
 
 /// <summary>A level named at launch: the start-up set-up runs first, then the level opens as named.</summary>
 public class LaunchLevelTests

@@ -1,6 +1,6 @@
 using Game;
 
-namespace Game.Tests.progress;
+namespace Game.Tests.Progress;
 
 /// <summary>The chapter browser's lines from translators' templates, with a lookup that shows the key and its numbers.</summary>
 public class MenuChapterTextsTests

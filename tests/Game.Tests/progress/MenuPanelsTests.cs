@@ -1,7 +1,7 @@
 using Engine;
 using Game;
 
-namespace Game.Tests.progress;
+namespace Game.Tests.Progress;
 
 /// <summary>The menu's panels built in code: one panel shows at a time, the back key leaves it, the keyboard gets its focus back.</summary>
 public class MenuPanelsTests

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Engine;
 using Game;
 
-namespace Game.Tests.progress;
+namespace Game.Tests.Progress;
 
 public class MenuSettingsTests
 {

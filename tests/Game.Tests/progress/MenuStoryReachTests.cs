@@ -1,6 +1,6 @@
 using Game;
 
-namespace Game.Tests.progress;
+namespace Game.Tests.Progress;
 
 /// <summary>Where the browser opens and which chapter the story continues in, for catalogues the shipped one never shows.</summary>
 public class MenuStoryReachTests

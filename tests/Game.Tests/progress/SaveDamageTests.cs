@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tests.IO;
 using Game;
 
-namespace Game.Tests.progress;
+namespace Game.Tests.Progress;
 
 /// <summary>Saves that are damaged, out of range, not files at all, or shared by two running games.</summary>
 public class SaveDamageTests
