@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Tests.Animation;
 using Game;
 
 namespace Game.Tests.Look;

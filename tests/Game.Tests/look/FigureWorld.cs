@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Tests.Animation;
 
 namespace Game.Tests.Look;
 
@@ -46,29 +47,7 @@ public abstract class FigureWorld : GameRun
         return method!.CreateDelegate<Action>(c);
     }
 
-    protected Animator NewAnimator(string controller, string objectName = "Character")
-    {
-        var go = new GameObject(objectName);
-        var a = go.AddComponent<Animator>();
-        a.controller = Assets.Load<AnimatorController>("Animators/" + controller);
-        Assert.NotNull(a.controller);
-        return a;
-    }
+    protected static Animator NewAnimator(string controller, string objectName = "Character") => AnimatorScript.NewAnimator(controller, objectName);
 
-    /// <summary>"isMoving" sets a bool, "isOnGround=false" clears one, "Jump!" sets a trigger, "speed=5" a float, "~" runs a frame.</summary>
-    protected void Drive(Animator a, string script)
-    {
-        foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (step == "~") Host.Step();
-            else if (step.EndsWith('!')) a.SetTrigger(step[..^1]);
-            else if (!step.Contains('=')) a.SetBool(step, true);
-            else
-            {
-                string name = step[..step.IndexOf('=')], value = step[(step.IndexOf('=') + 1)..];
-                if (bool.TryParse(value, out bool b)) a.SetBool(name, b);
-                else a.SetFloat(name, float.Parse(value, CultureInfo.InvariantCulture));
-            }
-        }
-    }
+    protected void Drive(Animator a, string script) => AnimatorScript.Drive(a, script, Host.Step);
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Look;
+namespace Engine.Tests.Animation;
 
 /// <summary>Receives every animation event the game's clips send, in order.</summary>
 public sealed class EventRecorder : Behaviour
