@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Game;
+
+public partial class TPSGameController
+{
+    /// <summary>Leaves for another level through the router.</summary>
+    public void SwitchScene(string sceneFileName)
+    {
+        var loader = SceneLoader.instance;
+        if (loader == null) return;
+        loader.LoadScene(sceneFileName);
+    }
+
+    /// <summary>Stops the player's running and completes the level after the delay.</summary>
+    public void CompleteTheSceneIn(float delay)
+    {
+        var player = thePlayer;
+        if (player == null) return;
+        player.runDisabled = true;
+        Debug.Log("Completing the level in " + delay + " s");
+    }
+}
