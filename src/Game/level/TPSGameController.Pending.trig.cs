@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 public partial class TPSGameController
@@ -16,8 +14,8 @@ public partial class TPSGameController
     public void CompleteTheSceneIn(float delay)
     {
         var player = thePlayer;
-        if (player == null) return;
+        if (player == null || SceneLoader.instance == null) return;
         player.runDisabled = true;
-        Debug.Log("Completing the level in " + delay + " s");
+        _ = delay; // the completion itself arrives with the level's completion rules
     }
 }

@@ -114,6 +114,7 @@ public class TriggererTests
     public void CompletionNeedsALivingPlayerAndAnnouncesOnlyAnUnfailedMission(bool dead, bool failed, bool completes, bool announced)
     {
         using var run = new MissionRun();
+        run.AddSceneLoader();
         var player = run.Player;
         player.runDisabled = false;
         player.isMissionFailed = failed;
@@ -213,5 +214,26 @@ public class TriggererTests
         Assert.True(horse.IsAlive);
         Assert.Null(horse.GetComponent<FreeHorse>());
         Assert.Null(horse.GetComponent<NavMeshAgent>());
+    }
+
+    [Fact]
+    public void ALevelSwitchIsAskedForAndTheRestOfTheListStillRuns()
+    {
+        using var run = new MissionRun();
+        var loader = run.AddSceneLoader();
+        var marker = run.Marker();
+        var t = run.Scripted();
+        t.willMarkASpawnPoint = true;
+        t.spawnPointNameToMark = "Gate";
+        t.willSwitchToAScene = true;
+        t.sceneToSwitchTo = CoreLevelRun.CheckLevel;
+        t.objectToActivate = marker;
+
+        t.Perform();
+
+        Assert.True(marker.activeSelf);
+        Assert.True(loader.willStartAtMarkedSpawnPoint);
+        Assert.Equal("Gate", loader.markedSpawnPointName);
+        Assert.True(run.Host.StepUntil(() => run.Count("Level loaded: " + CoreLevelRun.CheckLevel) == 2, 10));
     }
 }
