@@ -1,0 +1,6 @@
+namespace Game;
+
+public partial class RideableHorse
+{
+    public bool canBeRecorded = true;
+}
