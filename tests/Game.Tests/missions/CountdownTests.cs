@@ -64,6 +64,25 @@ public class CountdownTests
         Assert.Equal(comes, run.ActiveLevel);
     }
 
+    [Theory]
+    [InlineData(LevelPaths.Workout1)]
+    [InlineData(LevelPaths.WorkoutGenc1)]
+    [InlineData(LevelPaths.WorkoutGenc2)]
+    public void EachCountdownLevelShowsItsCountInItsTexts(string level)
+    {
+        using var run = new CoreLevelRun();
+        var texts = new GameObject("Texts").AddComponent<LocalizationManager>();
+        texts.LoadLocalizedText("localizedText_all.json");
+        SceneManager.LoadScene(level);
+        run.Host.Step(2);
+
+        var controller = EngineObject.FindObjectOfType<FakeAdSceneController>();
+        Assert.Equal("20", controller?.countdownText?.text);
+        var shown = EngineObject.FindObjectsOfType<Text>().Select(t => t.text).ToList();
+        Assert.Contains(texts.GetLocalizedValue("countdown_title"), shown);
+        Assert.DoesNotContain("countdown_title", shown);
+    }
+
     [Fact]
     public void TheCountdownKeepsInterstitialsAwayForThreeMinutes()
     {
