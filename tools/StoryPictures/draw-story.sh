@@ -19,7 +19,7 @@ convert -size ${W}x${H} gradient:"#f3d9a4"-"#d98f4e" \
   -draw "ellipse 470,428 30,13 0,360 rectangle 450,428 455,462 rectangle 486,428 491,462 rectangle 497,400 503,428 circle 504,397 510,397" \
   -fill "#5a3a20" -draw "rectangle 440,405 446,465 circle 443,400 449,400" \
   \( -size ${W}x${H} -seed 7 xc: +noise Random -blur 0x1.5 -modulate 100,0 -evaluate multiply 0.07 \) \
-  -compose plus -composite -blur 0x0.7 +dither -colors 64 "$out/story_road.png"
+  -compose plus -composite -blur 0x0.7 +dither -colors 64 -strip -define png:exclude-chunks=date,time "$out/story_road.png"
 
 # The town's walls at dusk: a violet sky, walls with crenels and towers, a gate and lit windows.
 convert -size ${W}x${H} gradient:"#3a2a5c"-"#e08a5a" \
@@ -35,7 +35,7 @@ convert -size ${W}x${H} gradient:"#3a2a5c"-"#e08a5a" \
   -fill "#ffcf6a" -draw "rectangle 56,300 66,318 rectangle 950,300 960,318 rectangle 470,260 480,280 rectangle 545,260 555,280" \
   -fill "#6a5060" -draw "rectangle 700,170 712,300 circle 706,166 706,156" \
   \( -size ${W}x${H} -seed 8 xc: +noise Random -blur 0x1.5 -modulate 100,0 -evaluate multiply 0.06 \) \
-  -compose plus -composite -blur 0x0.7 +dither -colors 64 "$out/story_walls.png"
+  -compose plus -composite -blur 0x0.7 +dither -colors 64 -strip -define png:exclude-chunks=date,time "$out/story_walls.png"
 
 # The letter: parchment on a dark table, lines of writing and a red wax seal.
 convert -size ${W}x${H} xc:"#2a1a12" \
@@ -48,4 +48,4 @@ convert -size ${W}x${H} xc:"#2a1a12" \
   -fill "#7a1414" -draw "polygon 680,394 690,418 668,404 692,404 670,418" \
   -fill "#9c1f1f" -draw "polygon 664,440 672,470 680,446 688,470 696,440" \
   \( -size ${W}x${H} -seed 10 xc: +noise Random -blur 0x1.5 -modulate 100,0 -evaluate multiply 0.06 \) \
-  -compose plus -composite +dither -colors 64 "$out/story_letter.png"
+  -compose plus -composite +dither -colors 64 -strip -define png:exclude-chunks=date,time "$out/story_letter.png"
