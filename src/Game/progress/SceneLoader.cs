@@ -99,6 +99,21 @@ public sealed class SceneLoader : Behaviour
         StartLoad(sceneFileName);
     }
 
+    /// <summary>
+    /// The level a shop or a training ground returns to. The path comes from the saved game, so only a
+    /// packaged level path is taken; anything else goes back to the chapter's main map.
+    /// </summary>
+    public string SceneToReturnToFromInside()
+    {
+        if (LevelPathCheck.IsPackagedLevelPath(lastSceneWhereEnteredInside)) return lastSceneWhereEnteredInside;
+        string fallback = (uint)countingChapter < (uint)chapters.Length && chapters[countingChapter] is { } chapter
+            && LevelPathCheck.IsPackagedLevelPath(chapter.sceneFileName)
+            ? chapter.sceneFileName!
+            : LevelPaths.MainMenu;
+        Debug.Log("Not a level to return to: \"" + lastSceneWhereEnteredInside + "\"; going to " + fallback);
+        return fallback;
+    }
+
     /// <summary>Carries the saved game's gun: the catalogue entry whose id it names (the last match wins).</summary>
     public void SetCurrentGunItemFromThaGameInfo()
     {

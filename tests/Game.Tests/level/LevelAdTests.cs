@@ -5,8 +5,6 @@ namespace Game.Tests.Level;
 
 public class LevelAdTests
 {
-    private const string CountdownLine = "ShowTacizAd: no countdown level yet";
-
     private static GPGController Facade(CoreLevelRun run)
     {
         var facade = new GameObject("Services").AddComponent<GPGController>();
@@ -23,6 +21,8 @@ public class LevelAdTests
     {
         using var run = new CoreLevelRun();
         var facade = Facade(run);
+        new GameObject("Texts").AddComponent<LocalizationManager>();
+        run.AddSceneLoader();
         facade.isThereAnAdFailure = failure;
         float due = Time.unscaledTime + dueIn;
         facade.nextSingleInterShowTime = due;
@@ -31,7 +31,8 @@ public class LevelAdTests
         float started = Time.unscaledTime;
         run.Host.Step(6);
 
-        Assert.Equal(scheduled ? 1 : 0, run.Count(CountdownLine));
+        Assert.Equal(scheduled ? 1 : 0, TPSGameController.tacizAdsShown);
+        Assert.Equal(scheduled ? LevelPaths.Workout1 : CoreLevelRun.CheckLevel, run.ActiveLevel);
         if (scheduled) Assert.InRange(facade.nextSingleInterShowTime, started + 119f, started + 120.1f);
         else Assert.Equal(due, facade.nextSingleInterShowTime);
     }
