@@ -1,6 +1,0 @@
-namespace Game;
-
-public partial class RideableHorse
-{
-    public bool canBeRecorded = true;
-}
