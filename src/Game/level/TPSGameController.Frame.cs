@@ -52,5 +52,6 @@ public partial class TPSGameController
         instance = null;
         thePlayer = null;
         tacizAdsShown = 0;
+        EnemySoundsManager.ResetStatics();
     }
 }
