@@ -33,7 +33,12 @@ public static class EnemySetup
 
         if (e.attachToBaseOnStart)
         {
-            if (e.myAgent != null) EngineObject.Destroy(e.myAgent);
+            if (e.myAgent != null)
+            {
+                // Off at once: the removal only lands at the end of the frame, after the agent's own step.
+                e.myAgent.enabled = false;
+                EngineObject.Destroy(e.myAgent);
+            }
             e.myAgent = null;
         }
         else if (e.myAgent != null) e.myAgent.stoppingDistance = 0.5f;
