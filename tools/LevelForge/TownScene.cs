@@ -31,6 +31,7 @@ internal static class TownScene
             Countryside.Build(rng).ToJson(),
             Boundary.Build(Countryside.Edge).ToJson(),
         };
+        Soldiers.AddTo(objects, spawn);
         var settings = Js.Fields(("fog", true), ("fogColor", "#d8cdb6"), ("fogDensity", Js.Num(0.0035f)), ("ambientLight", "#9a9080"), ("skyColor", "#a9c8e4"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };
     }

@@ -22,6 +22,8 @@ public class WorldEdgeTests
         run.WriteSave("{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\"]}");
         SceneManager.LoadScene(Town);
         Assert.True(run.StepUntilLoaded(Town), string.Join("\n", run.Log));
+        // The town's soldiers would shoot a runner; only the fall is under test here.
+        foreach (var enemy in EngineObject.FindObjectsOfType<Enemy>()) EngineObject.Destroy(enemy.gameObject);
         run.Host.Step(3);
         run.Host.Driver.KeyDown(KeyCode.W);
         return run;

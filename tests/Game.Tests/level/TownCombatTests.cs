@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests.Level;
+
+/// <summary>Soldiers in the real town: they see and shoot the player, take the player's bullets, are blind through walls, and hear gunshots.</summary>
+public class TownCombatTests
+{
+    private const float Ground = 0.05f;
+
+    private static CombatRun Town()
+    {
+        var run = new CombatRun();
+        run.PlayTown();
+        return run;
+    }
+
+    [Fact]
+    public void ASoldierWhoSeesThePlayerShootsUntilThePlayerIsHurt()
+    {
+        using var run = Town();
+        var guard = run.Soldier("MosqueGuard");
+        run.Only(guard);
+        run.PutPlayer(guard.transform.position + guard.transform.forward * 12f, 180f);
+        float full = run.PlayerHealth.hitPoints;
+
+        Assert.True(run.Host.StepUntil(() => run.PlayerHealth.hitPoints < full, 60 * 12), "never hurt");
+        Assert.True(guard.iHaveSeenThePlayerOnce);
+        Assert.True(guard.meGunner!.lastFireTime > 0f);
+    }
+
+    [Fact]
+    public void ThePlayersShotAtASoldierInRangeHurtsIt()
+    {
+        using var run = Town();
+        var guard = run.Soldier("MosqueCornerGuard");
+        run.Only(guard);
+        guard.enabled = false;
+        run.PutPlayer(guard.transform.position + guard.transform.forward * 10f, 180f);
+        run.Host.Step(2);
+        var gunner = run.Player.meGunner!;
+        gunner.myGunAH!.gameObject.SetActive(true);
+        float full = guard.meHittable!.hitPoints;
+
+        Assert.True(run.Host.StepUntil(() =>
+        {
+            // Targeting would pick the soldier; the test names it each frame in its place.
+            gunner.targetHittable ??= guard.meHittable;
+            return guard.meHittable.hitPoints < full;
+        }, 60 * 3), "never hit");
+    }
+
+    [Fact]
+    public void AWallBetweenThemBlocksSightAndShots()
+    {
+        using var run = Town();
+        // Outside the north wall, with a gate guard just inside it.
+        var guard = run.Soldier("GateGuardEast");
+        run.Only(guard);
+        var outside = new Vector3(22f, Ground, 106f);
+        Assert.True(Physics.Raycast(outside + new Vector3(0f, 3f, 0f), Vec.Down, out _, 6f, LayerNames.GroundMask), "no ground outside the wall");
+        run.PutPlayer(outside, 180f);
+        CombatRun.Face(guard, outside);
+        var eye = guard.eyeCenter!.transform.position;
+        Assert.True(Physics.Linecast(eye, outside + new Vector3(0f, 1.1f, 0f), LayerNames.WallsMask), "no wall between them");
+        float full = run.PlayerHealth.hitPoints;
+
+        run.Host.RunSeconds(4f);
+        Assert.False(guard.iHaveSeenThePlayerOnce);
+        Assert.Null(guard.meGunner!.targetHittable);
+
+        // Given the player as its target all the same, its bullets stop in the wall.
+        for (int i = 0; i < 4; i++)
+        {
+            guard.meGunner.targetHittable = run.PlayerHealth;
+            run.Host.RunSeconds(1.5f);
+        }
+        Assert.True(guard.meGunner.lastFireTime > 0f, "never fired");
+        Assert.Equal(full, run.PlayerHealth.hitPoints);
+    }
+
+    [Fact]
+    public void AGunshotAlertsTheSoldiersWithinItsRadiusAndNotThoseBeyond()
+    {
+        using var run = Town();
+        // The soldiers have not looked up yet: only the shot can alert them.
+        foreach (var e in run.Controller.enemies) e!.nextLookToPlayerTime = Time.time + 100f;
+        var target = run.Soldier("MosqueGuard");
+        run.PutPlayer(new Vector3(0f, Ground, 8f), -60f);
+        run.Host.Step(2);
+        var gunner = run.Player.meGunner!;
+        gunner.myGunAH!.gameObject.SetActive(true);
+        gunner.gunSoundRange = 30f;
+
+        Assert.True(run.Host.StepUntil(() =>
+        {
+            gunner.targetHittable ??= target.meHittable;
+            return gunner.lastFireTime > 0f;
+        }, 60 * 3), "never fired");
+
+        var muzzle = gunner.myGunAH.barrelTip!.transform.position;
+        int near = 0, far = 0;
+        foreach (var e in run.Controller.enemies)
+        {
+            float d = Vector3.Distance(e!.transform.position, muzzle);
+            if (d < 28f) { Assert.True(e.isAlerted, e.name + " at " + d); near++; }
+            else if (d > 32f) { Assert.False(e.isAlerted, e.name + " at " + d); far++; }
+        }
+        Assert.True(near >= 2 && far >= 2, $"near {near}, far {far}");
+    }
+}

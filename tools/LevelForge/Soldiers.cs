@@ -1,0 +1,69 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace LevelForge;
+
+/// <summary>
+/// The town's soldiers and what they need of the level: guards at posts by the mosque, the market and
+/// the far gate, a fixed guard on the wall above it, a patrol along the east street, a fleeing
+/// irregular in the market; the enemy voices, the hit-zone and bullet effect templates.
+/// </summary>
+internal static class Soldiers
+{
+    private const float Ground = Streets.Top;
+
+    public static void AddTo(JsonArray objects, Vector3 spawn)
+    {
+        // The gate the player does not enter by, so no guard sees the player at the start.
+        float gateZ = spawn.Z < 0 ? TownWalls.Half : -TownWalls.Half;
+        float inward = gateZ > 0 ? 180 : 0;
+        float side = MathF.Sign(gateZ);
+
+        foreach (var o in objects)
+            if (o is JsonObject node && (string?)node["name"] == "LevelController") ArmController(node);
+        objects.Add(Voices().ToJson());
+
+        var soldiers = new Thing("Soldiers")
+            .Add(Post("GateGuardWest", "Guard", -6, Ground, gateZ - side * 6, inward))
+            .Add(Post("GateGuardEast", "Guard", 6, Ground, gateZ - side * 6, inward))
+            .Add(Post("WallGuard", "Guard", 14, TownWallsTop, gateZ, inward).Set("Enemy", Js.Fields(("attachToBaseOnStart", true), ("neverDeactivate", true))))
+            .Add(Post("MosqueGuard", "Guard", -7.5f, Ground, 16, 90))
+            .Add(Post("MosqueCornerGuard", "Bandit", -26, Ground, 3, 0))
+            .Add(Post("MarketGuard", "Guard", 7.5f, Ground, 28, -90))
+            .Add(new Thing("PatrolStop").Id("patrolStop").At(12, Ground, 0)
+                .With(Js.Fields(("type", "PatrolMarker"), ("stops", new JsonArray(Js.Vec(new Vector3(12, Ground, 0)), Js.Vec(new Vector3(46, Ground, 1)))))))
+            .Add(Post("MarketPatrol", "Bandit", 14, Ground, -1, 90)
+                .Set("Enemy", Js.Fields(("neverDeactivate", true), ("isOnWalkMode", true), ("followedObject", Js.Fields(("$ref", "patrolStop"))))))
+            .Add(Post("MarketRunner", "Irregular", 30, Ground, 2.5f, 180)
+                .Set("Enemy", Js.Fields(("neverDeactivate", true), ("willRunAwayFromPlayer", true))));
+        objects.Add(soldiers.ToJson());
+    }
+
+    // Standing on the wall's walkway; the soldier is set onto whatever lies below it.
+    private const float TownWallsTop = 8.3f;
+
+    private static Thing Post(string name, string kind, float x, float y, float z, float yaw) =>
+        new Thing(name).From("Templates/Soldiers/" + kind).At(x, y, z).Yaw(yaw).Set("Enemy", Js.Fields(("neverDeactivate", true)));
+
+    private static void ArmController(JsonObject controllerNode)
+    {
+        if (controllerNode["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) return;
+        c["kafaHitTakerTemplate"] = Template("Soldiers/HeadZone");
+        c["govdeHitTakerTemplate"] = Template("Soldiers/BodyZone");
+        c["bacakHitTakerTemplate"] = Template("Soldiers/LegZone");
+        c["bulletConcreteHitExplosion"] = Template("Effects/DustHit");
+        c["bloodHit"] = Template("Effects/BloodHit");
+        c["bulletMarkTemplate"] = Template("Effects/Tracer");
+        c["bulletJumpClips"] = new JsonArray("Sounds/ricochet_1", "Sounds/ricochet_2", "Sounds/ricochet_3");
+    }
+
+    private static JsonObject Template(string path) => Js.Fields(("$template", "Templates/" + path));
+
+    private static Thing Voices() => new Thing("EnemySounds").With(Js.Fields(("type", "EnemySoundsManager"),
+        ("enemyGeberSounds", new JsonArray("Sounds/death_cry_1", "Sounds/death_cry_2")),
+        ("enemyWhatTheSounds", new JsonArray("Sounds/voice_ne_oluyor", "Sounds/voice_kim_var", "Sounds/voice_hey_kim_o")),
+        ("enemyISeeYouSounds", new JsonArray("Sounds/voice_dur_1", "Sounds/voice_dur_2", "Sounds/voice_orada_1", "Sounds/voice_orada_2",
+            "Sounds/voice_yakalayin_1", "Sounds/voice_yakalayin_2")),
+        ("zabitStandSounds", new JsonArray("Sounds/order_bekle", "Sounds/order_yerinde_kal")),
+        ("zabitFollowSounds", new JsonArray("Sounds/order_takip_et", "Sounds/order_benimle_gel"))));
+}
