@@ -62,7 +62,8 @@ internal sealed class PlayerSetup
     public void FirstEnable()
     {
         var p = player;
-        if (p.crosshairImage != null) p.crosshairImage.gameObject.SetActive(false);
+        // Crosshair firing aims at the crosshair, so it stays in view; otherwise only the map shows it.
+        if (p.crosshairImage != null) p.crosshairImage.gameObject.SetActive(ThirPersonCharacter.CrosshairFiring);
         p.lastMovementTouchStartPos = new Vector3(0.5f * p.moveAreaWidthRatio * Screen.width, 0.5f * p.moveAreaHeightRatio * Screen.height, 0f);
         if (StartupManager.isPC)
         {
