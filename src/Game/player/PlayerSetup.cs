@@ -120,6 +120,8 @@ internal sealed class PlayerSetup
         p.meGunner = p.GetComponent<Gunner>();
         p.meHittable = p.GetComponent<Hittable>();
         if (p.followerCam == null && p.mainCamera != null) p.followerCam = p.mainCamera.GetComponent<ThirdPersonFollowerCam>();
+        // The player's own camera is enabled after the player itself, so the level's main camera may not be found yet.
+        if (p.mainCamera == null && p.followerCam != null) p.mainCamera = p.followerCam.GetComponent<Camera>();
     }
 
     private void SetHudStartState()
