@@ -262,4 +262,62 @@ public class AimLevelTests
         Assert.False(player.anim.GetBool(AnimParams.IsShooting));
         Assert.False(float.IsNaN(player.transform.rotation.X));
     }
+    [Theory]
+    [InlineData(5f, false, 9f, "first")] // the nearer one wins
+    [InlineData(5f, true, 9f, "second")] // a surrendered enemy counts as standing 0.2 inside the reach (29.8 m)
+    [InlineData(5f, true, 29.9f, "first")] // unless the other stands even farther
+    public void AutoFirePrefersTheNearestVisibleEnemy(float firstAt, bool firstPostponed, float secondAt, string chosen)
+    {
+        using var run = new AimLevel();
+        var player = run.Player;
+        var cam = run.MainCamera.transform;
+        Vector3 flatForward = cam.forward.Flat().Normalized();
+        Vector3 gun = run.PistolPosition;
+        var a = run.SoldierCentredAt(gun + flatForward * firstAt + cam.right * 0.8f);
+        var b = run.SoldierCentredAt(gun + flatForward * secondAt - cam.right * 0.8f);
+        a.GetComponent<Enemy>()!.willPostponeAutoFire = firstPostponed;
+        run.Host.Step();
+
+        player.AutoFireButtonClicked();
+
+        Assert.Same(chosen == "first" ? a : b, player.meGunner!.targetHittable);
+    }
+
+    [Fact]
+    public void AutoFireWithNoEnemyInViewWarnsOfNoSight()
+    {
+        using var run = new AimLevel(phone: true);
+        var player = run.Player;
+        run.Soldier(run.Player.transform.position - run.MainCamera.transform.forward.Flat().Normalized() * 6f); // behind the camera
+        run.Host.Step();
+
+        player.AutoFireButtonClicked();
+
+        Assert.Null(player.meGunner!.targetHittable);
+        Assert.True(player.noSightImage!.enabled);
+    }
+
+    [Fact]
+    public void TappingAnAllyTwiceTogglesFollowAndStand()
+    {
+        using var run = new AimLevel(phone: true);
+        var player = run.Player;
+        Vector3 at = run.AheadOfCamera(8f);
+        var go = new GameObject("Ally");
+        go.transform.position = at - new Vector3(0f, 1.1f, 0f);
+        var ally = go.AddComponent<Ally>();
+        ally.standIcon = new GameObject("StandIcon");
+        go.AddComponent<Hittable>();
+        run.FingerTarget(at, go.transform);
+        run.Host.Step();
+
+        player.SingleTap(ScreenMiddle.X, ScreenMiddle.Y, 0f);
+        Assert.Same(player.gameObject, ally.followedObject);
+        Assert.False(ally.standIcon.activeSelf);
+
+        player.SingleTap(ScreenMiddle.X, ScreenMiddle.Y, 0f);
+        Assert.Null(ally.followedObject);
+        Assert.True(ally.standIcon.activeSelf);
+        Assert.Null(player.meGunner!.targetHittable);
+    }
 }
