@@ -109,8 +109,10 @@ public class AimLevelTests
         }
         run.Host.Step();
 
-        player.SingleTap(ScreenMiddle.X, ScreenMiddle.Y, 0f);
+        run.Host.Driver.TapAt(ScreenMiddle);
+        run.Host.Step();
 
+        Assert.Equal(1, player.worldTapCount);
         if (logged is not null) Assert.Contains(logged, run.Log);
         Assert.Same(enemy, player.meGunner!.targetHittable);
         Assert.False(player.noSightImage!.enabled);
