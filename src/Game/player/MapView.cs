@@ -60,7 +60,7 @@ internal sealed class MapView
         if (p.playerControlPanel is not null && p.playerControlPanel.IsAlive) p.playerControlPanel.SetActive(true);
         HideNotice(p.notificationText);
         HideNotice(p.notificationText2);
-        if (p.crosshairImage is not null && p.crosshairImage.IsAlive) p.crosshairImage.gameObject.SetActive(false);
+        if (p.crosshairImage is not null && p.crosshairImage.IsAlive) p.crosshairImage.gameObject.SetActive(ThirPersonCharacter.CrosshairFiring);
     }
 
     private static void HideNotice(Text? text)

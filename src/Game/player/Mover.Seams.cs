@@ -17,7 +17,7 @@ public partial class Mover
     /// <summary>Climbing: carries a hanging character up and over the ledge it grabbed.</summary>
     partial void ClimbMotion(float dt);
 
-    /// <summary>Turning at the end of the step: toward an aimed point and toward the knife target.</summary>
+    /// <summary>Turning at the end of the step: toward an aimed point and toward the knife target (filled in Mover.Turning.cs).</summary>
     partial void TurnsAtStepEnd(float dt);
 
     /// <summary>Platforms: a character standing on a moving platform is carried by its displacement.</summary>
@@ -26,7 +26,7 @@ public partial class Mover
     /// <summary>Mount on landing: a character that lands on a horse's back with the riding skill mounts it.</summary>
     partial void MountOnLanding();
 
-    /// <summary>Target turning: turns the body toward the gun's target and sets <paramref name="turned"/> when it did.</summary>
+    /// <summary>Target turning: turns the body toward the gun's target and sets <paramref name="turned"/> when it did (filled in Mover.Turning.cs).</summary>
     partial void TurnToTarget(float dt, ref bool turned);
 
     // Riding: whether a horse was ridden in the last step, and where it stood then.

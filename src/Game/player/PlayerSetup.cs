@@ -62,7 +62,8 @@ internal sealed class PlayerSetup
     public void FirstEnable()
     {
         var p = player;
-        if (p.crosshairImage != null) p.crosshairImage.gameObject.SetActive(false);
+        // Crosshair firing aims at the crosshair, so it stays in view; otherwise only the map shows it.
+        if (p.crosshairImage != null) p.crosshairImage.gameObject.SetActive(ThirPersonCharacter.CrosshairFiring);
         p.lastMovementTouchStartPos = new Vector3(0.5f * p.moveAreaWidthRatio * Screen.width, 0.5f * p.moveAreaHeightRatio * Screen.height, 0f);
         if (StartupManager.isPC)
         {
@@ -119,6 +120,8 @@ internal sealed class PlayerSetup
         p.meGunner = p.GetComponent<Gunner>();
         p.meHittable = p.GetComponent<Hittable>();
         if (p.followerCam == null && p.mainCamera != null) p.followerCam = p.mainCamera.GetComponent<ThirdPersonFollowerCam>();
+        // The player's own camera is enabled after the player itself, so the level's main camera may not be found yet.
+        if (p.mainCamera == null && p.followerCam != null) p.mainCamera = p.followerCam.GetComponent<Camera>();
     }
 
     private void SetHudStartState()

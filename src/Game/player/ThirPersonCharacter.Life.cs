@@ -65,12 +65,6 @@ public partial class ThirPersonCharacter
         spawnPlacement.MountStartingHorse();
     }
 
-    /// <summary>Shows the knives carried on the HUD.</summary>
-    public void KnifeCountUpdated()
-    {
-        if (knifeCountText != null) knifeCountText.text = TheGame.IntegerToString(knifeCount);
-    }
-
     /// <summary>Health from armour, edition and the kept ratio, then the start position, hostages and a kept horse.</summary>
     public void Spawn() => spawnPlacement.Spawn();
 
