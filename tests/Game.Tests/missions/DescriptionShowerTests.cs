@@ -14,25 +14,25 @@ public class DescriptionShowerTests
 
     // (kind, from the map, first line in English)
     [Theory]
-    [InlineData(OfferKind.Hunt, true, "Endless Hunt")]
-    [InlineData(OfferKind.Online, true, "Online Battle")]
-    [InlineData(OfferKind.Online, false, "Online Battle\n\nFight other players.")]
-    [InlineData(OfferKind.Shop, false, "Gunsmith: buy and choose your firearms.")]
-    [InlineData(OfferKind.Prayer, true, "Mosque: pray here.")]
-    [InlineData(OfferKind.Hostage, true, "Hostage case")]
-    [InlineData(OfferKind.Hostage, false, "Bandits hold a relative")]
-    [InlineData(OfferKind.Harac, true, "Tribute case")]
-    [InlineData(OfferKind.Gang, true, "Next mission")]
-    [InlineData(OfferKind.Aid, true, "Aid mission")]
-    [InlineData(OfferKind.Parkour, false, "Run across the rooftops")]
-    [InlineData(OfferKind.Special, true, "Special mission")]
-    [InlineData(OfferKind.Special, false, "Mission completed!")]
-    public void EachKindShowsItsTitleFromTheMapAndItsTextOnWalkIn(OfferKind kind, bool isFromMap, string start)
+    [InlineData(StarterKind.Hunt, true, "Endless Hunt")]
+    [InlineData(StarterKind.Online, true, "Online Battle")]
+    [InlineData(StarterKind.Online, false, "Online Battle\n\nFight other players.")]
+    [InlineData(StarterKind.Shop, false, "Gunsmith: buy and choose your firearms.")]
+    [InlineData(StarterKind.Prayer, true, "Mosque: pray here.")]
+    [InlineData(StarterKind.Hostage, true, "Hostage case")]
+    [InlineData(StarterKind.Hostage, false, "Bandits hold a relative")]
+    [InlineData(StarterKind.Harac, true, "Tribute case")]
+    [InlineData(StarterKind.Gang, true, "Next mission")]
+    [InlineData(StarterKind.Aid, true, "Aid mission")]
+    [InlineData(StarterKind.Parkour, false, "Run across the rooftops")]
+    [InlineData(StarterKind.Special, true, "Special mission")]
+    [InlineData(StarterKind.Special, false, "Mission completed!")]
+    public void EachKindShowsItsTitleFromTheMapAndItsTextOnWalkIn(StarterKind kind, bool isFromMap, string start)
     {
         using var run = new StarterFixture(withTexts: true);
         var starter = run.NewStarter(s =>
         {
-            Kinds.Set(s, kind);
+            StarterKinds.Set(s, kind);
             s.specialDescription = "mission_completed";
         });
 

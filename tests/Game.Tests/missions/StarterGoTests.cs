@@ -7,19 +7,19 @@ public class StarterGoTests
 {
     // (kind, records the position, remembers where the player went inside)
     [Theory]
-    [InlineData(OfferKind.Gang, false, false)]
-    [InlineData(OfferKind.Hostage, true, false)]
-    [InlineData(OfferKind.Shop, true, true)]
-    [InlineData(OfferKind.ArmorShop, true, true)]
-    [InlineData(OfferKind.Seclusion, true, true)]
-    [InlineData(OfferKind.Harac, false, false)]
-    public void TheGoButtonHandsTheRewardsOverAndLeavesForTheMission(OfferKind kind, bool recordsPosition, bool remembersInside)
+    [InlineData(StarterKind.Gang, false, false)]
+    [InlineData(StarterKind.Hostage, true, false)]
+    [InlineData(StarterKind.Shop, true, true)]
+    [InlineData(StarterKind.ArmorShop, true, true)]
+    [InlineData(StarterKind.Seclusion, true, true)]
+    [InlineData(StarterKind.Harac, false, false)]
+    public void TheGoButtonHandsTheRewardsOverAndLeavesForTheMission(StarterKind kind, bool recordsPosition, bool remembersInside)
     {
         using var run = new StarterFixture();
         run.Game.lastEnteredSceneFileName = "Scenes/Town";
         var starter = run.NewStarter(s =>
         {
-            Kinds.Set(s, kind);
+            StarterKinds.Set(s, kind);
             s.sceneFileToStart = "Scenes/Mission";
             s.rewardAkce = 160;
             s.rewardExper = 7;

@@ -65,20 +65,20 @@ public class StarterOfferTests
     }
 
     [Theory]
-    [InlineData(OfferKind.Gang, TheGame.MISSIONTYPE_GANG, false)]
-    [InlineData(OfferKind.Gang, TheGame.MISSIONTYPE_HOSTAGE, true)]
-    [InlineData(OfferKind.Gang, TheGame.MISSIONTYPE_NONE, true)]
-    [InlineData(OfferKind.Parkour, TheGame.MISSIONTYPE_PARKOUR, false)]
-    [InlineData(OfferKind.Hostage, TheGame.MISSIONTYPE_HOSTAGE, false)]
-    [InlineData(OfferKind.Aid, TheGame.MISSIONTYPE_AID, false)]
-    [InlineData(OfferKind.Harac, TheGame.MISSIONTYPE_HARAC, false)]
-    [InlineData(OfferKind.Shop, TheGame.MISSIONTYPE_NONE, true)]
-    public void TheKindJustWonIsNotOfferedAgainAtOnce(OfferKind kind, int lastCompleted, bool stays)
+    [InlineData(StarterKind.Gang, TheGame.MISSIONTYPE_GANG, false)]
+    [InlineData(StarterKind.Gang, TheGame.MISSIONTYPE_HOSTAGE, true)]
+    [InlineData(StarterKind.Gang, TheGame.MISSIONTYPE_NONE, true)]
+    [InlineData(StarterKind.Parkour, TheGame.MISSIONTYPE_PARKOUR, false)]
+    [InlineData(StarterKind.Hostage, TheGame.MISSIONTYPE_HOSTAGE, false)]
+    [InlineData(StarterKind.Aid, TheGame.MISSIONTYPE_AID, false)]
+    [InlineData(StarterKind.Harac, TheGame.MISSIONTYPE_HARAC, false)]
+    [InlineData(StarterKind.Shop, TheGame.MISSIONTYPE_NONE, true)]
+    public void TheKindJustWonIsNotOfferedAgainAtOnce(StarterKind kind, int lastCompleted, bool stays)
     {
         using var run = new StarterFixture();
         run.Game.lastCompletedMissionType = lastCompleted;
 
-        var starter = run.NewStarter(s => Kinds.Set(s, kind));
+        var starter = run.NewStarter(s => StarterKinds.Set(s, kind));
 
         Assert.Equal(stays, run.Stays(starter));
     }

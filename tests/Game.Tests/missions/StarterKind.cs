@@ -1,7 +1,7 @@
 namespace Game.Tests.Missions;
 
 /// <summary>The kinds of offer a test builds a starter for.</summary>
-public enum OfferKind
+public enum StarterKind
 {
     Story,
     Gang,
