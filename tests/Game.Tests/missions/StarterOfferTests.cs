@@ -22,6 +22,25 @@ public class StarterOfferTests
         Assert.Same(starter, run.Player.lastActivatedMissionStarter);
     }
 
+    // The ablution stop offers no button: a hurt player on foot washes there and is healed.
+    [Theory]
+    [InlineData(0.98f, false, true)]
+    [InlineData(1f, false, false)]
+    [InlineData(0.5f, true, false)]
+    public void TheAblutionStopHealsAHurtPlayerOnFoot(float healthShare, bool riding, bool heals)
+    {
+        using var run = new StarterFixture();
+        run.PlayerHealth.hitPoints = healthShare * run.PlayerHealth.startingHitPoints;
+        if (riding) run.Player.ridingHorse = new GameObject("Horse").AddComponent<RideableHorse>();
+        var starter = run.NewStarter(s => s.isAbdest = true);
+
+        starter.PerformPlayerEntered(true, true);
+
+        Assert.False(run.GoButton.activeSelf);
+        Assert.Equal(heals, run.Player.willFillHealth);
+        Assert.Equal(heals ? starter.gameObject : null, run.Player.meMover!.lastAbdestObject);
+    }
+
     // (gangs needed, riding needed, riding skill, go button, second line)
     [Theory]
     [InlineData(4, false, 0, false, "")]
