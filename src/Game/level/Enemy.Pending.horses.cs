@@ -1,0 +1,6 @@
+namespace Game;
+
+public partial class Enemy
+{
+    public bool isTrampleAble = true;
+}
