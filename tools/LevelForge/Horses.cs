@@ -14,8 +14,9 @@ internal static class Horses
 
     public static IEnumerable<(string path, Thing template)> Templates()
     {
+        // Kinematic while it stands; the rider's side frees the body when the horse is ridden.
         yield return ("Templates/Horses/RideableHorse", Horse("RideableHorse", true)
-            .With(Js.Fields(("type", "Rigidbody"), ("mass", 400), ("freezeRotation", true)))
+            .With(Js.Fields(("type", "Rigidbody"), ("mass", 400), ("isKinematic", true), ("freezeRotation", true)))
             .With(Js.Fields(("type", "RideableHorse"), ("manPoint", Js.Fields(("$ref", "manPoint"))), ("runFootStepClips", Hooves.DeepClone())))
             .Add(new Thing("ManPoint").Id("manPoint").At(0, 1.55f, 0.05f))
             // Where the hooves reach ahead: what enters it may be trampled.
