@@ -155,4 +155,27 @@ public class HorseComponentTests
         Assert.Equal(new Vector3(1.3f, 0f, 1.5f).X, soldier.transform.position.X, 3);
         run.Player.ridingHorse = null;
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void RidingOnlyThingsAreGoneWhileTheSkillIsNil(int skill, bool kept)
+    {
+        using var run = new CoreLevelRun();
+        run.PlayCheckLevel();
+        TheGame.instance!.horseRidingSkillLevel = skill;
+        var scenery = new GameObject("Stable");
+        scenery.SetActive(false);
+        scenery.AddComponent<ActivateIfHorseRidingActive>();
+        var horse = new GameObject("Horse");
+        horse.SetActive(false);
+        var icon = new GameObject("HorseIcon");
+        horse.AddComponent<RideableHorse>().mapIcon = icon;
+
+        scenery.SetActive(true);
+        horse.SetActive(true);
+        run.Host.Step();
+        Assert.Equal(kept, scenery != null);
+        Assert.Equal(kept, icon != null);
+    }
 }
