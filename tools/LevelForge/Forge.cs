@@ -27,7 +27,7 @@ public static class Forge
     private static int Town(string content)
     {
         var templates = House.Templates().Concat(Trees.Templates()).Concat(Fountain.Templates()).Concat(Market.Templates())
-            .Concat(TownWalls.Templates()).Concat(GardenWall.Templates());
+            .Concat(TownWalls.Templates()).Concat(GardenWall.Templates()).Concat(Horses.Templates());
         foreach (var (path, template) in templates) Write(content, path, template.ToJson());
         Write(content, "Scenes/RamiMainScene", TownScene.Build(MainSpawn, 0));
         Write(content, "Scenes/RamiFindScene", TownScene.Build(FindSpawn, 180));
