@@ -30,8 +30,8 @@ internal static class TownScene
             TownPlan.Build(rng).ToJson(),
             Countryside.Build(rng).ToJson(),
             Boundary.Build(Countryside.Edge).ToJson(),
-            Pickups.Build().ToJson(),
         };
+        Pickups.AddTo(objects, spawn);
         var settings = Js.Fields(("fog", true), ("fogColor", "#d8cdb6"), ("fogDensity", Js.Num(0.0035f)), ("ambientLight", "#9a9080"), ("skyColor", "#a9c8e4"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };
     }
