@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -6,4 +7,10 @@ namespace Game;
 public partial class Civilian : Behaviour
 {
     public bool neverDeactivate;
+    public bool turnsToPlayer;
+    [RuntimeOnly] public NavMeshAgent? myAgent;
+    [RuntimeOnly] public Animator? anim;
+    public bool isRandomWalker = true;
+    public bool isSitter;
+    public Vector3 startingPosition;
 }
