@@ -17,6 +17,9 @@ internal static class FarmRaid
         ("IrregularInTheField", "Irregular", 30f, 14f, -90),
     };
 
+    // The story's first fight, just after the tutorial: the raiders shoot softer than the town's soldiers.
+    private const int FirstFightDamage = 5;
+
     public static IEnumerable<JsonObject> Build()
     {
         var band = new Thing("Raiders");
@@ -27,6 +30,7 @@ internal static class FarmRaid
             string alive = "raiderAlive" + i;
             // The marker goes with the raider's death, so the watch sees the fallen body as gone.
             band.Add(new Thing(name).From("Templates/Soldiers/" + kind).At(x, 0, z).Yaw(yaw).Set("Enemy", Js.Fields(("neverDeactivate", true)))
+                .Set("Gunner", Js.Fields(("gunDamage", FirstFightDamage)))
                 .Add(new Thing("Alive").Id(alive).With(Js.Fields(("type", "ChildDestroyedOnDeath")))));
             watched.Add(Js.Fields(("$ref", alive)));
         }
