@@ -10,7 +10,7 @@ namespace LevelForge;
 /// </summary>
 public static class Forge
 {
-    public const string Usage = "Usage: LevelForge town [--out DIR] | preview FILE x y z pitch yaw";
+    public const string Usage = "Usage: LevelForge town|farm [--out DIR] | preview FILE x y z pitch yaw";
 
     private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
     private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
@@ -20,6 +20,7 @@ public static class Forge
         if (args.Length >= 7 && args[0] == "preview") return Preview(args);
         if (args.Length == 1 && args[0] == "town") return Town(FindContent());
         if (args.Length == 3 && args[0] == "town" && args[1] == "--out") return Town(Path.GetFullPath(args[2]));
+        if (args.Length > 0 && args[0] == "farm" && (args.Length == 1 || (args.Length == 3 && args[1] == "--out"))) return Farm(args.Length == 3 ? Path.GetFullPath(args[2]) : FindContent());
         Console.Error.WriteLine(Usage);
         return 1;
     }
@@ -31,6 +32,12 @@ public static class Forge
         foreach (var (path, template) in templates) Write(content, path, template.ToJson());
         Write(content, "Scenes/RamiMainScene", TownScene.Build(MainSpawn, 0));
         Write(content, "Scenes/RamiFindScene", TownScene.Build(FindSpawn, 180));
+        return 0;
+    }
+
+    private static int Farm(string content)
+    {
+        foreach (var (path, node) in FarmScene.Files()) Write(content, path, node);
         return 0;
     }
 

@@ -3,30 +3,33 @@ using LevelForge;
 
 namespace Game.Tests.Content;
 
-/// <summary>The town's level data are written by the forge: the committed files are what it writes today, and no more.</summary>
+/// <summary>The forged maps' level data are written by the forge: the committed files are what it writes today, and no more.</summary>
 public class TownForgeTests
 {
-    [Fact]
-    public void ForgingTheTownAgainWritesTheCommittedFiles()
+    [Theory]
+    // forge command, a scene it must write, another one, the template folder it alone fills
+    [InlineData("town", "RamiMainScene", "RamiFindScene", "Town")]
+    [InlineData("farm", "CiftlikScene", "CiftlikScene", "Farm")]
+    public void ForgingAMapAgainWritesTheCommittedFiles(string command, string scene, string otherScene, string templates)
     {
-        string dir = Directory.CreateTempSubdirectory("forged-town-").FullName;
+        string dir = Directory.CreateTempSubdirectory("forged-" + command + "-").FullName;
         var console = Console.Out;
         try
         {
             Console.SetOut(TextWriter.Null);
-            Assert.Equal(0, Forge.Run(new[] { "town", "--out", dir }));
+            Assert.Equal(0, Forge.Run(new[] { command, "--out", dir }));
             Console.SetOut(console);
             var written = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir, f)).ToList();
-            Assert.Contains(Path.Combine("Scenes", "RamiMainScene.json"), written);
-            Assert.Contains(Path.Combine("Scenes", "RamiFindScene.json"), written);
+            Assert.Contains(Path.Combine("Scenes", scene + ".json"), written);
+            Assert.Contains(Path.Combine("Scenes", otherScene + ".json"), written);
             var stale = written.Where(rel => !File.Exists(Path.Combine(Paths.ContentPath, rel))
                 || File.ReadAllText(Path.Combine(Paths.ContentPath, rel)) != File.ReadAllText(Path.Combine(dir, rel))).ToList();
-            Assert.True(stale.Count == 0, "run `dotnet run --project tools/LevelForge -- town`; differs: " + string.Join(", ", stale));
+            Assert.True(stale.Count == 0, $"run `dotnet run --project tools/LevelForge -- {command}`; differs: " + string.Join(", ", stale));
 
-            // A town template the forge no longer writes would be left behind in content/.
-            string town = Path.Combine("Templates", "Town");
-            var leftOver = Directory.GetFiles(Path.Combine(Paths.ContentPath, town), "*.json")
-                .Select(f => Path.Combine(town, Path.GetFileName(f))).Except(written).ToList();
+            // A template the forge no longer writes would be left behind in content/.
+            string folder = Path.Combine("Templates", templates);
+            var leftOver = Directory.GetFiles(Path.Combine(Paths.ContentPath, folder), "*.json")
+                .Select(f => Path.Combine(folder, Path.GetFileName(f))).Except(written).ToList();
             Assert.True(leftOver.Count == 0, "not written by the forge: " + string.Join(", ", leftOver));
         }
         finally
