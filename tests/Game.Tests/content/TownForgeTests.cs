@@ -19,6 +19,8 @@ public class TownForgeTests
             var written = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir, f)).ToList();
             Assert.Contains(Path.Combine("Scenes", "RamiMainScene.json"), written);
             Assert.Contains(Path.Combine("Scenes", "RamiFindScene.json"), written);
+            Assert.Contains(Path.Combine("Scenes", "RamiMainScene2.json"), written);
+            Assert.Contains(Path.Combine("Scenes", "RamiMainSceneDefault.json"), written);
             var stale = written.Where(rel => !File.Exists(Path.Combine(Paths.ContentPath, rel))
                 || File.ReadAllText(Path.Combine(Paths.ContentPath, rel)) != File.ReadAllText(Path.Combine(dir, rel))).ToList();
             Assert.True(stale.Count == 0, "run `dotnet run --project tools/LevelForge -- town`; differs: " + string.Join(", ", stale));
