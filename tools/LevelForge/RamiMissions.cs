@@ -73,8 +73,9 @@ internal static class RamiMissions
 
         var wayOut = new Thing("WayOut").Id("wayOut").At(WayOutAt)
             .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(new Vector3(7, 4, 3))), ("center", Js.Vec(new Vector3(0, 2, 0)))))
-            .With(Js.Fields(("type", "TriggeredPauserMessage"), ("messageTextKey", "rami_find_out")))
-            .With(Js.Fields(("type", "Triggerer"), ("willCompleteTheScene", true), ("completeSceneDelay", Js.Num(2f))))
+            // The completion takes the notification line, so the farewell goes on the subtitle line.
+            .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
+            .With(Js.Fields(("type", "Triggerer"), ("willCompleteTheScene", true), ("completeSceneDelay", Js.Num(2f)), ("subtitleToShow", "rami_find_out")))
             .Add(Beacon("WayOutBeacon")).ToJson();
         // Opened by the meeting: leaving before it does nothing.
         wayOut["active"] = false;

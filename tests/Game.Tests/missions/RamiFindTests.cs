@@ -37,11 +37,16 @@ public class RamiFindTests
     {
         using var run = Arrive();
 
+        var texts = LocalizationManager.instance!;
+        run.Host.RunSeconds(2f);
+        Assert.Equal(texts.GetLocalizedValue("rami_find_arrive"), run.Player.notificationText!.text);
         run.StepInto(RamiRun.PlaceOf("ContactMeeting"));
+        Assert.Equal(texts.GetLocalizedValue("rami_find_contact"), run.Player.notificationText!.text);
         Assert.Equal("Leave Rami by the south gate.", run.Player.subtitleText!.text);
         Assert.Null(GameObject.Find("ContactBeacon"));
         run.StepInto(SouthGate);
         Assert.Equal(RamiRun.Find, run.ActiveLevel);
+        Assert.Equal("Through the gate. The caravan master will find you in town.", run.Player.subtitleText!.text);
         Assert.True(run.StepUntilLoaded(LevelPaths.RamiMain, 300), string.Join("\n", run.Log.TakeLast(20)));
         run.Host.Step(3);
 
