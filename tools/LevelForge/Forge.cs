@@ -6,7 +6,7 @@ namespace LevelForge;
 
 /// <summary>
 /// The forge's commands: `town [--out DIR]` writes the town's templates and both of its scenes into
-/// content/ (or DIR); `preview FILE x y z pitch yaw` writes a copy of the main scene with a camera at that pose.
+/// content/ (or DIR), with chapter 1's missions in them; `preview FILE x y z pitch yaw` writes a copy of the main scene with a camera at that pose.
 /// </summary>
 public static class Forge
 {
@@ -30,8 +30,7 @@ public static class Forge
         var templates = House.Templates().Concat(Trees.Templates()).Concat(Fountain.Templates()).Concat(Market.Templates())
             .Concat(TownWalls.Templates()).Concat(GardenWall.Templates()).Concat(Horses.Templates());
         foreach (var (path, template) in templates) Write(content, path, template.ToJson());
-        Write(content, "Scenes/RamiMainScene", TownScene.Build(MainSpawn, 0));
-        Write(content, "Scenes/RamiFindScene", TownScene.Build(FindSpawn, 180));
+        foreach (var (path, level) in RamiMissions.Levels(MainSpawn, FindSpawn)) Write(content, path, level);
         return 0;
     }
 

@@ -7,10 +7,10 @@ namespace Game.Tests.Content;
 public class TownForgeTests
 {
     [Theory]
-    // forge command, a scene it must write, another one, the template folder it alone fills
-    [InlineData("town", "RamiMainScene", "RamiFindScene", "Town")]
-    [InlineData("farm", "CiftlikScene", "CiftlikScene", "Farm")]
-    public void ForgingAMapAgainWritesTheCommittedFiles(string command, string scene, string otherScene, string templates)
+    // forge command, the scenes it must write, the template folder it alone fills
+    [InlineData("town", "RamiMainScene,RamiFindScene,RamiMainScene2,RamiMainSceneDefault", "Town")]
+    [InlineData("farm", "CiftlikScene", "Farm")]
+    public void ForgingAMapAgainWritesTheCommittedFiles(string command, string scenes, string templates)
     {
         string dir = Directory.CreateTempSubdirectory("forged-" + command + "-").FullName;
         var console = Console.Out;
@@ -20,8 +20,7 @@ public class TownForgeTests
             Assert.Equal(0, Forge.Run(new[] { command, "--out", dir }));
             Console.SetOut(console);
             var written = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir, f)).ToList();
-            Assert.Contains(Path.Combine("Scenes", scene + ".json"), written);
-            Assert.Contains(Path.Combine("Scenes", otherScene + ".json"), written);
+            foreach (var scene in scenes.Split(',')) Assert.Contains(Path.Combine("Scenes", scene + ".json"), written);
             var stale = written.Where(rel => !File.Exists(Path.Combine(Paths.ContentPath, rel))
                 || File.ReadAllText(Path.Combine(Paths.ContentPath, rel)) != File.ReadAllText(Path.Combine(dir, rel))).ToList();
             Assert.True(stale.Count == 0, $"run `dotnet run --project tools/LevelForge -- {command}`; differs: " + string.Join(", ", stale));
