@@ -42,7 +42,7 @@ public static class MissionDescription
     /// <summary>A story mission's text: its title from the map, its name and description on walk-in once intel allows.</summary>
     public static string StoryLine(bool isFromMap, bool intelEnough, System.Func<string, string> t, string nameKey, string descriptionKey)
     {
-        if (intelEnough && !isFromMap) return t(nameKey) + "." + "\n\n" + t(descriptionKey) + ".";
+        if (intelEnough && !isFromMap) return Sentence(t(nameKey)) + "\n\n" + Sentence(t(descriptionKey));
         return isFromMap ? t("next_mission") : "";
     }
 
@@ -66,4 +66,7 @@ public static class MissionDescription
     /// <summary>"To enter this mission, at least 3 intel is required."</summary>
     public static string RequirementLine(System.Func<string, string> t, StarterRequirement unmet)
         => t("to_enter_this_mission") + ", " + t("at_least") + " " + TheGame.IntegerToString(unmet.needed) + " " + t(unmet.key ?? "") + ".";
+
+    // Catalogue texts that already close their sentence get no second full stop.
+    private static string Sentence(string text) => text.EndsWith('.') || text.EndsWith('!') || text.EndsWith('?') ? text : text + ".";
 }

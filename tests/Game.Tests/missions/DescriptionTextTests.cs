@@ -80,4 +80,11 @@ public class DescriptionTextTests
     public void TheRequirementLineNamesTheCountStillMissing()
         => Assert.Equal("to_enter_this_mission, at_least 3 intel_is_required.",
             MissionDescription.RequirementLine(k => k, new StarterRequirement(3, StarterRequirement.IntelKey)));
+
+    [Theory]
+    [InlineData("The letter", "Find the contact", "The letter.\n\nFind the contact.")]
+    [InlineData("The letter.", "Find the contact at the han.", "The letter.\n\nFind the contact at the han.")]
+    [InlineData("Ambush!", "Who sent them?", "Ambush!\n\nWho sent them?")]
+    public void AStoryTextClosesEachSentenceOnce(string name, string description, string shown)
+        => Assert.Equal(shown, MissionDescription.StoryLine(false, true, k => k == "n" ? name : description, "n", "d"));
 }
