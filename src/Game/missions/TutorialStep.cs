@@ -14,7 +14,7 @@ public class TutorialStep : Behaviour
     public bool isDifferentMsgOnPc;
     public string pcMessageTextKey = "def_pc_key";
 
-    /// <summary>"none", "look" (turn the view), "run", "crouch" or "map" (open the map and close it again).</summary>
+    /// <summary>"none", "look" (turn the view), "run", "crouch", "map" (open the map and close it again) or "knife" (throw one).</summary>
     public string awaitedAction = "none";
 
     // The message line fades within about nine seconds; shown again before it is gone.
@@ -29,10 +29,11 @@ public class TutorialStep : Behaviour
     private bool hasLastYaw;
     private float lastYaw;
     private bool done;
+    private int knivesAtStart = -1;
 
     protected override void Start()
     {
-        if (awaitedAction is "none" or "look" or "run" or "crouch" or "map") return;
+        if (awaitedAction is "none" or "look" or "run" or "crouch" or "map" or "knife") return;
         Debug.Log("TutorialStep " + name + ": unknown awaitedAction '" + awaitedAction + "', waiting for its other sources");
         awaitedAction = "none";
     }
@@ -62,6 +63,7 @@ public class TutorialStep : Behaviour
             case "look": return Turned(player) >= lookAngle;
             case "run": return Ran(player) >= runSeconds;
             case "crouch": return player.isOnCrouchMode;
+            case "knife": return Threw(player);
             case "map":
                 if (player.isOnMapMode) sawMap = true;
                 return sawMap && !player.isOnMapMode;
@@ -81,6 +83,13 @@ public class TutorialStep : Behaviour
         lastYaw = yaw;
         hasLastYaw = true;
         return turned;
+    }
+
+    /// <summary>A knife has left the hand since the lesson began; where it lands is the knife's own business.</summary>
+    private bool Threw(ThirPersonCharacter player)
+    {
+        if (knivesAtStart < 0) knivesAtStart = player.knifeCount;
+        return player.knifeCount < knivesAtStart;
     }
 
     private float Ran(ThirPersonCharacter player)

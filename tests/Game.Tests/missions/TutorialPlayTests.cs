@@ -5,7 +5,7 @@ using Game;
 
 namespace Game.Tests.Missions;
 
-/// <summary>The training yard played as a new player would, from the main menu's Start button to the farm.</summary>
+/// <summary>The training yard played as a new player would, from the main menu's Start button until that button plays the farm.</summary>
 public class TutorialPlayTests
 {
     private const string Tutorial = "Scenes/TutorialScene";
@@ -103,7 +103,10 @@ public class TutorialPlayTests
         StandBefore(player, "WoodenDummy", 0.9f);
         Assert.True(PressUntilGone(run, KeyCode.F, "LessonButt"), "the dummy struck with the butt");
 
-        Assert.True(run.StepUntilLoaded(Farm, 600), "the completed yard leads on to the farm");
+        // The yard counts as a main map: its completion returns to the menu, whose Start then plays the farm.
+        Assert.True(run.StepIntoMainMenu(600), "the completed yard returns to the menu");
+        Assert.True(run.Host.Driver.ClickControl("StartButton"));
+        Assert.True(run.StepUntilLoaded(Farm));
         var save = JsonDocument.Parse(File.ReadAllText(run.SavePath)).RootElement.GetProperty("completedScenes");
         Assert.Single(save.EnumerateArray(), s => s.GetString() == Tutorial);
     }
