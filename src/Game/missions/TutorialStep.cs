@@ -19,7 +19,7 @@ public class TutorialStep : Behaviour
 
     // The message line fades within about nine seconds; shown again before it is gone.
     public float repeatPeriod = 7f;
-    public float lookAngle = 120f;
+    public float lookAngle = 90f;
     public float runSeconds = 1.5f;
 
     private float nextShowTime;

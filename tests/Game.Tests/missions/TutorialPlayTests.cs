@@ -102,6 +102,7 @@ public class TutorialPlayTests
 
         StandBefore(player, "WoodenDummy", 0.9f);
         Assert.True(PressUntilGone(run, KeyCode.F, "LessonButt"), "the dummy struck with the butt");
+        Assert.True(run.Host.StepUntil(() => Shown(player) == Text("tutorial_done"), 120), "the yard's last word is its own, not a mission's");
 
         // The yard counts as a main map: its completion returns to the menu, whose Start then plays the farm.
         Assert.True(run.StepIntoMainMenu(600), "the completed yard returns to the menu");
