@@ -236,6 +236,9 @@ public class MenuStoryTests
     public void ALevelStillToBeBuiltNamesItselfAndLeadsBackToTheMenu()
     {
         using var run = new GameRun();
+        // The tutorial is built now: a copy of the content puts the placeholder back in its place.
+        string content = run.UseContentCopy();
+        File.WriteAllText(Path.Combine(content, Tutorial + ".json"), "{\"objects\": [{\"template\": \"Templates/UI/PlaceholderLevel\"}]}");
         Boot(run, Save(""));
         Assert.True(run.Host.Driver.ClickControl("StartButton"));
         Assert.True(run.StepUntilLoaded(Tutorial));
