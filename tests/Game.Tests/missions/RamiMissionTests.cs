@@ -1,0 +1,83 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Missions;
+
+/// <summary>The town's three story missions played headless: loaded clean, won through their scripts, lost by dying.</summary>
+public class RamiMissionTests
+{
+    private const string Dipcik = "Scenes/RamiDipcikScene";
+    private const string Throw = "Scenes/RamiThrowScene";
+    private const string Kisla = "Scenes/RamiKislaScene";
+    private static readonly string[] Garrison = { "GateGuardWest", "GateGuardEast", "YardPatrol", "WallGuard", "YardGuard" };
+
+    public static TheoryData<string, string[], string?, int, int, string> Wins => new()
+    {
+        // level, soldiers killed, zone walked into, akce and experience paid, level loaded next
+        { Dipcik, new[] { "CourtyardGuardWest", "CourtyardGuardEast" }, "PrisonerDoor", 150, 6, LevelPaths.RamiMain2 },
+        { Throw, new[] { "Sentry1", "Sentry2", "Sentry3" }, null, 180, 7, LevelPaths.RamiMain },
+        { Kisla, new[] { "Commander" }, null, 250, 10, LevelPaths.RamiMain },
+        { Kisla, Garrison, "CommanderSurrenders", 250, 10, LevelPaths.RamiMain },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wins))]
+    public void AMissionIsWonByItsScriptPaysOnceAndLeadsBackToTheTown(string level, string[] kills, string? zone, int akce, int exper, string next)
+    {
+        using var run = new RamiMissionRun(level);
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("Level data:", StringComparison.Ordinal));
+        int akce0 = run.Game.akce, exper0 = run.Game.experience;
+
+        foreach (var name in kills) run.Kill(name);
+        run.Host.RunSeconds(1.5f);
+        if (zone is not null) run.WalkInto(zone);
+        run.Host.RunSeconds(3f);
+
+        Assert.True(run.Game.IsSceneCompleted(level), string.Join("\n", run.Log.TakeLast(30)));
+        Assert.True(run.StepUntilLoaded(next, 30), string.Join("\n", run.Log.TakeLast(30)));
+        run.Host.Step(5);
+        Assert.Equal(next, run.ActiveLevel);
+        Assert.Equal(next, run.Loader.lastEnteredMainMap);
+        Assert.Equal((akce0 + akce, exper0 + exper), (run.Game.akce, run.Game.experience));
+        Assert.Equal(1, run.Log.Count(l => l == "LESFN: " + level));
+    }
+
+    public static TheoryData<string, string[], string?> NotYet => new()
+    {
+        // level, soldiers killed, zone where the player stands: the mission is not won
+        { Dipcik, new[] { "CourtyardGuardWest" }, "PrisonerDoor" },
+        { Throw, new[] { "Sentry1", "Sentry2" }, null },
+        { Kisla, Garrison[..4], "CommanderSurrenders" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotYet))]
+    public void AMissionHalfDoneIsNotWonAndItsLastDoorStaysShut(string level, string[] kills, string? zone)
+    {
+        using var run = new RamiMissionRun(level);
+
+        foreach (var name in kills) run.Kill(name);
+        run.Host.RunSeconds(3.5f);
+
+        Assert.False(run.Game.IsSceneCompleted(level));
+        Assert.Equal(level, run.ActiveLevel);
+        if (zone is not null) Assert.Null(GameObject.Find(zone) is { activeInHierarchy: true } open ? open : null);
+    }
+
+    [Theory]
+    [InlineData(Dipcik)]
+    [InlineData(Throw)]
+    [InlineData(Kisla)]
+    public void DyingInAMissionShowsTheTimeUpPanelAndBooksNothing(string level)
+    {
+        using var run = new RamiMissionRun(level);
+        int akce0 = run.Game.akce;
+
+        run.PlayerHealth.ReceiveDamage(100_000f);
+        run.Host.RunSeconds(2.5f);
+
+        Assert.True(run.Player.timeUpPanel is { activeSelf: true });
+        Assert.False(run.Game.IsSceneCompleted(level));
+        Assert.Equal(akce0, run.Game.akce);
+    }
+}
