@@ -11,6 +11,8 @@ public sealed class RamiMissionRun : CoreLevelRun
     {
         WriteSave("{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\"]}");
         Loader = AddSceneLoader();
+        // The catalogue's first two chapters, as the start-up level gives them.
+        Loader.chapters = new[] { new Chapter { sceneFileName = LevelPaths.Ciftlik }, new Chapter { sceneFileName = LevelPaths.RamiMain } };
         PlayCheckLevel();
         Loader.LoadScene(level);
         Assert.True(StepUntilLoaded(level), string.Join("\n", Log));
