@@ -38,8 +38,8 @@ internal static class KislaMission
             .With(Js.Fields(("type", "PatrolMarker"), ("stops", new JsonArray(Js.Vec(V(-14, Top, 10)), Js.Vec(V(14, Top, 10)))))));
         f.Add(Soldier("YardPatrol", "Bandit", V(-14, Top, 10), 90, yard[2],
             new JsonObject { ["isOnWalkMode"] = true, ["followedObject"] = Ref("patrolStop") }).ToJson());
-        // Standing on the east wall's walkway; the soldier is set onto the wall below him.
-        f.Add(Soldier("WallGuard", "Guard", V(22, WallHeight + 0.1f, 22), -90, yard[3], new JsonObject { ["attachToBaseOnStart"] = true }).ToJson());
+        // On the east wall's walkway, placed on its top: fastened to the wall he would take on its scale.
+        f.Add(Soldier("WallGuard", "Guard", V(22, WallHeight, 22), -90, yard[3]).ToJson());
         f.Add(Soldier("YardGuard", "Guard", V(12, Top, 26), 180, yard[4]).ToJson());
         f.Add(Soldier("Recruit", "Irregular", V(-10, Top, 30), 180, null, new JsonObject { ["willRunAwayFromPlayer"] = true }).ToJson());
         foreach (var t in yard) f.Add(Tally(t));

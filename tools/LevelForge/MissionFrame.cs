@@ -37,8 +37,7 @@ internal sealed class MissionFrame
         objects.Add(Boundary.Build(edge).ToJson());
         objects.Add(Voices().ToJson());
         // Shown a moment after the start, without stopping the game.
-        objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", introKey)))
-            .With(Js.Fields(("type", "Triggerer"), ("subtitleToShow", introKey))).ToJson());
+        objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", introKey))).ToJson());
     }
 
     public MissionFrame Add(Thing thing)

@@ -12,7 +12,8 @@ internal static class ThrowMission
 {
     public const string Path = "Scenes/RamiThrowScene";
     private const float Edge = 45f;
-    private const float RoofTop = 7.1f;
+    // The top of a flat house's roof. Soldiers stand on it as placed: one fastened to the roof would take on the house's scale.
+    private const float RoofTop = 7.06f;
 
     public static JsonObject Build()
     {
@@ -35,7 +36,6 @@ internal static class ThrowMission
         {
             var enemy = new JsonObject
             {
-                ["attachToBaseOnStart"] = true,
                 ["willActivateAnObjectOnConflict"] = true,
                 ["objectToActivateOnConflict"] = Ref("alarm"),
             };
