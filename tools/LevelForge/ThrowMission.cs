@@ -31,7 +31,8 @@ internal static class ThrowMission
         f.Add(bazaar);
 
         var tallies = new[] { "sentryWest", "sentryEast", "sentryNorth" };
-        var posts = new[] { (x: -15f, z: -6f, yaw: -90f), (x: 15f, z: 6f, yaw: 90f), (x: -15f, z: 20f, yaw: 0f) };
+        // At the lane-side edge of their roofs, looking north up the bazaar: the hero comes from behind them.
+        var posts = new[] { (x: -11f, z: -6f, yaw: 0f), (x: 11f, z: 6f, yaw: 0f), (x: -11f, z: 20f, yaw: 0f) };
         for (int i = 0; i < posts.Length; i++)
         {
             var enemy = new JsonObject

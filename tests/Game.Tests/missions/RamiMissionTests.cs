@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game;
 
@@ -79,5 +80,27 @@ public class RamiMissionTests
         Assert.True(run.Player.timeUpPanel is { activeSelf: true });
         Assert.False(run.Game.IsSceneCompleted(level));
         Assert.Equal(akce0, run.Game.akce);
+    }
+
+    public static TheoryData<string, Vector3, string, bool> Alarms => new()
+    {
+        // level, where the player stands still, the help an alarm calls, called
+        { Dipcik, new Vector3(-4, 0.1f, 20), "Watch", true },
+        { Dipcik, new Vector3(-4, 0.1f, 11), "Watch", false },
+        { Throw, new Vector3(-12, 7.2f, -2), "Alarm", true },
+        { Throw, new Vector3(0, 0.1f, -30), "Alarm", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Alarms))]
+    public void AGuardWhoSeesTheHeroCallsForHelpAndOneBehindHimDoesNot(string level, Vector3 at, string help, bool called)
+    {
+        using var run = new RamiMissionRun(level);
+        run.Player.transform.position = at;
+        run.Player.playerRigidBody!.position = at;
+
+        run.Host.RunSeconds(4f);
+
+        Assert.Equal(called, GameObject.Find(help) is { activeInHierarchy: true });
     }
 }
