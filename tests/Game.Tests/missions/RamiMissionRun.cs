@@ -7,13 +7,15 @@ namespace Game.Tests.Missions;
 /// <summary>One of the town's story missions entered through the router, from a save where the town is open.</summary>
 public sealed class RamiMissionRun : CoreLevelRun
 {
-    public RamiMissionRun(string level)
+    /// <param name="handedPots">the pots a starter in the town hands over, as (akce, experience); none when null.</param>
+    public RamiMissionRun(string level, (int akce, int exper)? handedPots = null)
     {
         WriteSave("{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\"]}");
         Loader = AddSceneLoader();
         // The catalogue's first two chapters, as the start-up level gives them.
         Loader.chapters = new[] { new Chapter { sceneFileName = LevelPaths.Ciftlik }, new Chapter { sceneFileName = LevelPaths.RamiMain } };
         PlayCheckLevel();
+        if (handedPots is { } pots) (Loader.nextMissionBaseRewardAkce, Loader.nextMissionBaseRewardExper) = pots;
         Loader.LoadScene(level);
         Assert.True(StepUntilLoaded(level), string.Join("\n", Log));
         Host.Step(3);

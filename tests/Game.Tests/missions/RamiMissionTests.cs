@@ -12,20 +12,21 @@ public class RamiMissionTests
     private const string Kisla = "Scenes/RamiKislaScene";
     private static readonly string[] Garrison = { "GateGuardWest", "GateGuardEast", "YardPatrol", "WallGuard", "YardGuard" };
 
-    public static TheoryData<string, string[], string?, int, int, string> Wins => new()
+    public static TheoryData<string, string[], string?, int, int, string, bool> Wins => new()
     {
-        // level, soldiers killed, zone walked into, akce and experience paid, level loaded next
-        { Dipcik, new[] { "CourtyardGuardWest", "CourtyardGuardEast" }, "PrisonerDoor", 150, 6, LevelPaths.RamiMain2 },
-        { Throw, new[] { "Sentry1", "Sentry2", "Sentry3" }, null, 180, 7, LevelPaths.RamiMain },
-        { Kisla, new[] { "Commander" }, null, 250, 10, LevelPaths.RamiMain },
-        { Kisla, Garrison, "CommanderSurrenders", 250, 10, LevelPaths.RamiMain },
+        // level, soldiers killed, zone walked into, akce and experience paid, level loaded next, pots handed over by a starter
+        { Dipcik, new[] { "CourtyardGuardWest", "CourtyardGuardEast" }, "PrisonerDoor", 150, 6, LevelPaths.RamiMain2, false },
+        { Dipcik, new[] { "CourtyardGuardWest", "CourtyardGuardEast" }, "PrisonerDoor", 150, 6, LevelPaths.RamiMain2, true },
+        { Throw, new[] { "Sentry1", "Sentry2", "Sentry3" }, null, 180, 7, LevelPaths.RamiMain, false },
+        { Kisla, new[] { "Commander" }, null, 250, 10, LevelPaths.RamiMain, true },
+        { Kisla, Garrison, "CommanderSurrenders", 250, 10, LevelPaths.RamiMain, false },
     };
 
     [Theory]
     [MemberData(nameof(Wins))]
-    public void AMissionIsWonByItsScriptPaysOnceAndLeadsBackToTheTown(string level, string[] kills, string? zone, int akce, int exper, string next)
+    public void AMissionIsWonByItsScriptPaysOnceAndLeadsBackToTheTown(string level, string[] kills, string? zone, int akce, int exper, string next, bool handed)
     {
-        using var run = new RamiMissionRun(level);
+        using var run = new RamiMissionRun(level, handed ? (akce, exper) : null);
         Assert.DoesNotContain(run.Log, l => l.StartsWith("Level data:", StringComparison.Ordinal));
         int akce0 = run.Game.akce, exper0 = run.Game.experience;
 
