@@ -10,7 +10,7 @@ namespace LevelForge;
 /// </summary>
 public static class Forge
 {
-    public const string Usage = "Usage: LevelForge town|farm [--out DIR] | preview FILE x y z pitch yaw";
+    public const string Usage = "Usage: LevelForge town|farm|missions [--out DIR] | preview FILE x y z pitch yaw";
 
     private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
     private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
@@ -21,6 +21,7 @@ public static class Forge
         if (args.Length == 1 && args[0] == "town") return Town(FindContent());
         if (args.Length == 3 && args[0] == "town" && args[1] == "--out") return Town(Path.GetFullPath(args[2]));
         if (args.Length > 0 && args[0] == "farm" && (args.Length == 1 || (args.Length == 3 && args[1] == "--out"))) return Farm(args.Length == 3 ? Path.GetFullPath(args[2]) : FindContent());
+        if (args.Length >= 1 && args[0] == "missions") return StoryMissions.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         Console.Error.WriteLine(Usage);
         return 1;
     }
@@ -58,7 +59,7 @@ public static class Forge
         return 0;
     }
 
-    private static void Write(string content, string path, JsonObject node)
+    internal static void Write(string content, string path, JsonObject node)
     {
         string file = Path.Combine(content, path + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -66,7 +67,7 @@ public static class Forge
         Console.WriteLine("wrote " + Path.GetRelativePath(content, file));
     }
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (Directory.Exists(Path.Combine(dir.FullName, "content")) && File.Exists(Path.Combine(dir.FullName, "OttomanGame.sln")))

@@ -6,6 +6,28 @@ namespace Game.Tests.Content;
 /// <summary>The forged maps' level data are written by the forge: the committed files are what it writes today, and no more.</summary>
 public class TownForgeTests
 {
+    [Fact]
+    public void ForgingTheMissionsAgainWritesTheCommittedFiles()
+    {
+        string dir = Directory.CreateTempSubdirectory("forged-missions-").FullName;
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(TextWriter.Null);
+            Assert.Equal(0, Forge.Run(new[] { "missions", "--out", dir }));
+            Console.SetOut(console);
+            var written = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir, f)).Order().ToList();
+            Assert.Equal(new[] { "RamiDipcikScene.json", "RamiKislaScene.json", "RamiThrowScene.json" }.Select(f => Path.Combine("Scenes", f)), written);
+            var stale = written.Where(rel => File.ReadAllText(Path.Combine(Paths.ContentPath, rel)) != File.ReadAllText(Path.Combine(dir, rel))).ToList();
+            Assert.True(stale.Count == 0, "run `dotnet run --project tools/LevelForge -- missions`; differs: " + string.Join(", ", stale));
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Theory]
     // forge command, the scenes it must write, the template folder it alone fills
     [InlineData("town", "RamiMainScene,RamiFindScene,RamiMainScene2,RamiMainSceneDefault", "Town")]

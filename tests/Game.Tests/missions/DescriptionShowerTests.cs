@@ -77,7 +77,7 @@ public class DescriptionShowerTests
 
         run.Game.intel = 3;
         shower.ShowMyMessage(false);
-        Assert.Equal("Hostage case.\n\nMosque: pray here..", run.Player.notificationText.text);
+        Assert.Equal("Hostage case.\n\nMosque: pray here.", run.Player.notificationText.text);
         Assert.True(run.Controller.isIntelNoticed);
     }
 

@@ -43,7 +43,9 @@ public class RamiMainTests
 
         var (name, description) = MissionDescription.CatalogueKeys(SceneLoader.instance!.chapters, s.sceneFileToStart);
         var texts = LocalizationManager.instance!;
-        Assert.Equal(texts.GetLocalizedValue(name) + ".\n\n" + texts.GetLocalizedValue(description) + ".", run.Player.notificationText!.text);
+        // A catalogue text that already ends its sentence gets no second full stop.
+        static string Sentence(string t) => t.EndsWith('.') ? t : t + ".";
+        Assert.Equal(Sentence(texts.GetLocalizedValue(name)) + "\n\n" + Sentence(texts.GetLocalizedValue(description)), run.Player.notificationText!.text);
         Assert.Contains(secondLine, run.Player.notificationText2!.text, StringComparison.Ordinal);
         Assert.Equal(offered, run.Player.goToMissionButton!.gameObject.activeSelf);
         Assert.Equal(texts.GetLocalizedValue(s.briefingSubtitle), run.Player.subtitleText!.text);
