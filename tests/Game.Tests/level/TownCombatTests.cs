@@ -109,4 +109,24 @@ public class TownCombatTests
         }
         Assert.True(near >= 2 && far >= 2, $"near {near}, far {far}");
     }
+
+    [Fact]
+    public void TheFleeingIrregularGivesHimselfUpWhenCaught()
+    {
+        using var run = Town();
+        var runner = run.Soldier("MarketRunner");
+        run.Only(runner);
+        Vector3 at = runner.transform.position;
+        run.PutPlayer(at + new Vector3(0f, 0f, 12f), 180f);
+        run.Host.RunSeconds(0.5f);
+        Assert.False(runner.isSurrendered, "gave up from afar");
+
+        Assert.True(run.Host.StepUntil(() =>
+        {
+            // He runs; the player keeps at his heels.
+            run.PutPlayer(runner.transform.position + new Vector3(0f, 0f, 2f), 180f);
+            return runner.isSurrendered;
+        }, 60 * 2), "never gave up");
+        Assert.True(runner.anim!.GetBool("isSurrendered"));
+    }
 }
