@@ -49,6 +49,9 @@ internal static class Soldiers
     // Caught up with, the fleeing irregular gives himself up: a volume round him that only the player sets off.
     private const float CorneredReach = 3.5f;
 
+    private const int KillAkce = 10;
+    private const int KillExperience = 5;
+
     private static Thing Cornered(string runnerId) => new Thing("Cornered").Layer("Ignore Raycast").At(0, 1, 0)
         .With(Js.Fields(("type", "SphereCollider"), ("isTrigger", true), ("radius", Js.Num(CorneredReach))))
         .With(Js.Fields(("type", "SymmetricTrigger")))
@@ -64,6 +67,9 @@ internal static class Soldiers
         c["bloodHit"] = Template("Effects/BloodHit");
         c["bulletMarkTemplate"] = Template("Effects/Tracer");
         c["bulletJumpClips"] = new JsonArray("Sounds/ricochet_1", "Sounds/ricochet_2", "Sounds/ricochet_3");
+        // A kill on the main map pays at once: a little akce and experience, named in the kill text.
+        c["akcePerKilledEnemy"] = KillAkce;
+        c["experPerKilledEnemy"] = KillExperience;
     }
 
     private static JsonObject Template(string path) => Js.Fields(("$template", "Templates/" + path));

@@ -129,4 +129,19 @@ public class TownCombatTests
         }, 60 * 2), "never gave up");
         Assert.True(runner.anim!.GetBool("isSurrendered"));
     }
+
+    [Fact]
+    public void AKillInTheTownIsPaidFor()
+    {
+        using var run = Town();
+        var game = TheGame.instance!;
+        var controller = run.Controller;
+        Assert.True(controller.akcePerKilledEnemy > 0 && controller.experPerKilledEnemy > 0, "the town pays nothing for a kill");
+        int before = game.rewardedAkce + controller.akceToEarnOnCompletion;
+
+        run.Soldier("MarketGuard").meHittable!.Die();
+
+        // Paid at once on the main map, into the level's pot elsewhere.
+        Assert.Equal(before + controller.akcePerKilledEnemy, game.rewardedAkce + controller.akceToEarnOnCompletion);
+    }
 }
