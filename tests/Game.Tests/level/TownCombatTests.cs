@@ -144,4 +144,29 @@ public class TownCombatTests
         // Paid at once on the main map, into the level's pot elsewhere.
         Assert.Equal(before + controller.akcePerKilledEnemy, game.rewardedAkce + controller.akceToEarnOnCompletion);
     }
+
+    [Theory]
+    [InlineData("MosqueGuard", 0f)] // each soldier kind carries its own tap target
+    [InlineData("MosqueCornerGuard", 90f)] // from the open street, not the corner's wall
+    [InlineData("MarketRunner", 0f)]
+    public void InPhoneModeATapOnASoldierAimsTheGunAtHim(string name, float bearing)
+    {
+        using var run = new CombatRun();
+        Application.platform = RuntimePlatform.Android;
+        run.Host.Input.MouseActsAsTouch = true;
+        run.PlayTown();
+        Assert.False(StartupManager.isPC);
+        var soldier = run.Soldier(name);
+        run.Only();
+        soldier.enabled = false;
+        float yaw = soldier.transform.eulerAngles.Y + bearing;
+        run.PutPlayer(soldier.transform.position + Rot.Euler(0f, yaw, 0f).Rotate(new Vector3(0f, 0f, 7f)), yaw + 180f);
+        run.Host.RunSeconds(1f);
+        var cam = run.Player.mainCamera!;
+        Vector3 screen = cam.WorldToScreenPoint(soldier.meHittable!.hitCenter!.transform.position);
+
+        run.Player.SingleTap(screen.X, screen.Y, 0f);
+
+        Assert.Same(soldier.meHittable, run.Player.meGunner!.targetHittable);
+    }
 }
