@@ -6,7 +6,7 @@ namespace LevelForge;
 /// <summary>
 /// The town's soldiers and what they need of the level: guards at posts by the mosque, the market and
 /// the far gate, a fixed guard on the wall above it, a patrol along the east street, a fleeing
-/// irregular in the market; the enemy voices, the hit-zone and bullet effect templates.
+/// irregular in the market who gives himself up when caught; the enemy voices, the hit-zone and bullet effect templates.
 /// </summary>
 internal static class Soldiers
 {
@@ -34,8 +34,9 @@ internal static class Soldiers
                 .With(Js.Fields(("type", "PatrolMarker"), ("stops", new JsonArray(Js.Vec(new Vector3(12, Ground, 0)), Js.Vec(new Vector3(46, Ground, 1)))))))
             .Add(Post("MarketPatrol", "Bandit", 14, Ground, -1, 90)
                 .Set("Enemy", Js.Fields(("neverDeactivate", true), ("isOnWalkMode", true), ("followedObject", Js.Fields(("$ref", "patrolStop"))))))
-            .Add(Post("MarketRunner", "Irregular", 30, Ground, 2.5f, 180)
-                .Set("Enemy", Js.Fields(("neverDeactivate", true), ("willRunAwayFromPlayer", true))));
+            .Add(Post("MarketRunner", "Irregular", 30, Ground, 2.5f, 180).Id("marketRunner")
+                .Set("Enemy", Js.Fields(("neverDeactivate", true), ("willRunAwayFromPlayer", true)))
+                .Add(Cornered("marketRunner")));
         objects.Add(soldiers.ToJson());
     }
 
@@ -44,6 +45,17 @@ internal static class Soldiers
 
     private static Thing Post(string name, string kind, float x, float y, float z, float yaw) =>
         new Thing(name).From("Templates/Soldiers/" + kind).At(x, y, z).Yaw(yaw).Set("Enemy", Js.Fields(("neverDeactivate", true)));
+
+    // Caught up with, the fleeing irregular gives himself up: a volume round him that only the player sets off.
+    private const float CorneredReach = 3.5f;
+
+    private const int KillAkce = 10;
+    private const int KillExperience = 5;
+
+    private static Thing Cornered(string runnerId) => new Thing("Cornered").Layer("Ignore Raycast").At(0, 1, 0)
+        .With(Js.Fields(("type", "SphereCollider"), ("isTrigger", true), ("radius", Js.Num(CorneredReach))))
+        .With(Js.Fields(("type", "SymmetricTrigger")))
+        .With(Js.Fields(("type", "Triggerer"), ("enemyToSurrender", Js.Fields(("$ref", runnerId)))));
 
     private static void ArmController(JsonObject controllerNode)
     {
@@ -55,6 +67,9 @@ internal static class Soldiers
         c["bloodHit"] = Template("Effects/BloodHit");
         c["bulletMarkTemplate"] = Template("Effects/Tracer");
         c["bulletJumpClips"] = new JsonArray("Sounds/ricochet_1", "Sounds/ricochet_2", "Sounds/ricochet_3");
+        // A kill on the main map pays at once: a little akce and experience, named in the kill text.
+        c["akcePerKilledEnemy"] = KillAkce;
+        c["experPerKilledEnemy"] = KillExperience;
     }
 
     private static JsonObject Template(string path) => Js.Fields(("$template", "Templates/" + path));

@@ -80,7 +80,7 @@ public static class StarterEntry
             if (player.anim != null)
             {
                 player.anim.SetTrigger("Abdest");
-                player.gameObject.SendMessage("AbdestStarted");
+                player.AbdestStarted();
             }
             var mover = player.meMover;
             if (mover != null)

@@ -30,8 +30,13 @@ internal static class AllyOrders
         Say(player, ally, OrderVoices(stand));
     }
 
-    /// <summary>The stand and follow voices live with the level's soldier voices; until they exist the order is silent.</summary>
-    private static List<AudioClip?>? OrderVoices(bool stand) => null;
+    /// <summary>The stand and follow voices live with the level's soldier voices; a level without them gives a silent order.</summary>
+    public static List<AudioClip?>? OrderVoices(bool stand)
+    {
+        var voices = EnemySoundsManager.instance;
+        if (voices is null || !voices.IsAlive) return null;
+        return stand ? voices.zabitStandSounds : voices.zabitFollowSounds;
+    }
 
     private static void Say(ThirPersonCharacter player, Ally ally, List<AudioClip?>? voices)
     {

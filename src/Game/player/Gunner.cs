@@ -120,7 +120,11 @@ public partial class Gunner : Behaviour
         }
         else if (Time.time - lastFireTime < fireRate) return;
 
-        if (meMover != null) meMover.isJumping = false;
+        if (meMover != null)
+        {
+            meMover.StopTurningToTargetHittable();
+            meMover.isJumping = false;
+        }
         if (myGunAH != null && anim != null) Shoot(anim, myGunAH);
         EndShot();
     }
@@ -132,8 +136,10 @@ public partial class Gunner : Behaviour
         if (meTPC != null)
         {
             meTPC.clickedAPoint = false;
+            meTPC.ClearEnemyLeftRight();
             meTPC.ShowNotification2(null, "B_F gun n_a");
         }
+        if (meMover != null) meMover.StopTurningToTargetHittable();
         anim?.SetBool(AnimParams.IsShooting, false);
     }
 
@@ -252,6 +258,7 @@ public partial class Gunner : Behaviour
                 }
                 ClipBulletCountUpdated();
                 ExtraBulletCountUpdated();
+                if (meTPC != null && (targetHittable != null || meTPC.clickedAPoint)) meTPC.SetTheTurnSide();
             }
         }
         if (bulletsInClip >= clipSize || extraBulletCount <= 0 || (amIThePlayer && targetHittable != null))

@@ -41,8 +41,7 @@ internal sealed class MapPicks
 
         if (FirstNear<MissionStarter>(h, StarterReach, false) is { } starter)
         {
-            if (p.mapTargetTemplate is not null) Debug.Log("Creating target template..");
-            Mark(starter.transform.position, null, false);
+            PickStarter(starter);
             return;
         }
         var game = TheGame.instance;
@@ -70,6 +69,21 @@ internal sealed class MapPicks
             return;
         }
         Mark(h + BareSpotLift, null, true);
+    }
+
+    private void PickStarter(MissionStarter starter)
+    {
+        var p = player;
+        var shower = starter.GetComponentInChildren<MissionMessageShower>();
+        if (shower is not null) shower.ShowMyMessage(true);
+        else if (starter.hasASpecialDescription) p.ShowNotification(null, starter.specialDescription);
+        starter.PerformPlayerEntered(false, false);
+        if (p.mapTargetTemplate is null) return;
+        Debug.Log("Creating target template..");
+        var visual = starter.visualObject;
+        Vector3 at = starter.compassShouldPointToVisualObject && visual is not null && visual.IsAlive ? visual.transform.position : starter.transform.position;
+        var civilian = starter.attachedCivilian;
+        Mark(at, civilian is not null && civilian.IsAlive ? civilian.transform : null, false);
     }
 
     private static T? FirstNear<T>(Vector3 h, float reach, bool activeOnly) where T : Behaviour

@@ -188,6 +188,8 @@ public sealed partial class GPGController : Behaviour, IAdInitializationListener
         Debug.Log("HandleAdLoaded event received");
         vantaAdLoadFailureCount = 0;
         isThereAnAdFailure = false;
+        var controller = TPSGameController.instance;
+        if (controller != null && controller.IsAlive) controller.HandleAdSuccess();
     }
 
     public void HandleOnAdOpened(object? sender, EventArgs args) => Debug.Log("HandleAdOpened event received");

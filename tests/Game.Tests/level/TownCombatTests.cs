@@ -109,4 +109,64 @@ public class TownCombatTests
         }
         Assert.True(near >= 2 && far >= 2, $"near {near}, far {far}");
     }
+
+    [Fact]
+    public void TheFleeingIrregularGivesHimselfUpWhenCaught()
+    {
+        using var run = Town();
+        var runner = run.Soldier("MarketRunner");
+        run.Only(runner);
+        Vector3 at = runner.transform.position;
+        run.PutPlayer(at + new Vector3(0f, 0f, 12f), 180f);
+        run.Host.RunSeconds(0.5f);
+        Assert.False(runner.isSurrendered, "gave up from afar");
+
+        Assert.True(run.Host.StepUntil(() =>
+        {
+            // He runs; the player keeps at his heels.
+            run.PutPlayer(runner.transform.position + new Vector3(0f, 0f, 2f), 180f);
+            return runner.isSurrendered;
+        }, 60 * 2), "never gave up");
+        Assert.True(runner.anim!.GetBool("isSurrendered"));
+    }
+
+    [Fact]
+    public void AKillInTheTownIsPaidFor()
+    {
+        using var run = Town();
+        var game = TheGame.instance!;
+        var controller = run.Controller;
+        Assert.True(controller.akcePerKilledEnemy > 0 && controller.experPerKilledEnemy > 0, "the town pays nothing for a kill");
+        int before = game.rewardedAkce + controller.akceToEarnOnCompletion;
+
+        run.Soldier("MarketGuard").meHittable!.Die();
+
+        // Paid at once on the main map, into the level's pot elsewhere.
+        Assert.Equal(before + controller.akcePerKilledEnemy, game.rewardedAkce + controller.akceToEarnOnCompletion);
+    }
+
+    [Theory]
+    [InlineData("MosqueGuard", 0f)] // each soldier kind carries its own tap target
+    [InlineData("MosqueCornerGuard", 90f)] // from the open street, not the corner's wall
+    [InlineData("MarketRunner", 0f)]
+    public void InPhoneModeATapOnASoldierAimsTheGunAtHim(string name, float bearing)
+    {
+        using var run = new CombatRun();
+        Application.platform = RuntimePlatform.Android;
+        run.Host.Input.MouseActsAsTouch = true;
+        run.PlayTown();
+        Assert.False(StartupManager.isPC);
+        var soldier = run.Soldier(name);
+        run.Only();
+        soldier.enabled = false;
+        float yaw = soldier.transform.eulerAngles.Y + bearing;
+        run.PutPlayer(soldier.transform.position + Rot.Euler(0f, yaw, 0f).Rotate(new Vector3(0f, 0f, 7f)), yaw + 180f);
+        run.Host.RunSeconds(1f);
+        var cam = run.Player.mainCamera!;
+        Vector3 screen = cam.WorldToScreenPoint(soldier.meHittable!.hitCenter!.transform.position);
+
+        run.Player.SingleTap(screen.X, screen.Y, 0f);
+
+        Assert.Same(soldier.meHittable, run.Player.meGunner!.targetHittable);
+    }
 }

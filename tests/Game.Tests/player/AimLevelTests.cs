@@ -322,4 +322,29 @@ public class AimLevelTests
         Assert.True(ally.standIcon.activeSelf);
         Assert.Null(player.meGunner!.targetHittable);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a gun hidden at the shot drops the aim and says so
+    public void TheShotEndsTheTurnToTheTarget(bool gunHidden)
+    {
+        using var run = new AimLevel();
+        var player = run.Player;
+        var mover = player.meMover!;
+        var gunner = player.meGunner!;
+        var enemy = run.SoldierCentredAt(run.AheadOfCamera(6f));
+        run.Host.Step();
+        gunner.targetHittable = enemy;
+        gunner.lastFireTime = -10f;
+        mover.willTurnToTargetHittable = true;
+        mover.enemyToTheLeft = true;
+        if (gunHidden) gunner.myGunAH!.gameObject.SetActive(false);
+
+        gunner.BulletFired();
+
+        Assert.False(mover.willTurnToTargetHittable);
+        Assert.False(mover.enemyToTheLeft);
+        Assert.Null(gunner.targetHittable);
+        Assert.Equal(gunHidden ? 1 : 0, run.Count("OOPS"));
+    }
 }
