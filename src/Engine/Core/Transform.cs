@@ -113,6 +113,7 @@ public sealed class Transform : Component
         bool wasActive = gameObject.activeInHierarchy;
         Vector3 wp = position;
         Quaternion wr = rotation;
+        Vector3 ws = lossyScale;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         GameObject.HierarchyChanged();
@@ -121,11 +122,18 @@ public sealed class Transform : Component
         {
             localPos = newParent is null ? wp : newParent.InverseTransformPoint(wp);
             localRot = newParent is null ? wr : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * wr);
+            // The size on screen stays too: a child of a stretched wall is not stretched with it.
+            localScl = newParent is null ? ws : KeepScale(ws, newParent.lossyScale);
         }
         MarkDirty();
         bool nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive) World.Current.PropagateActive(gameObject, nowActive);
     }
+
+    private static Vector3 KeepScale(Vector3 world, Vector3 parent) => new(
+        MathF.Abs(parent.X) > 1e-6f ? world.X / parent.X : world.X,
+        MathF.Abs(parent.Y) > 1e-6f ? world.Y / parent.Y : world.Y,
+        MathF.Abs(parent.Z) > 1e-6f ? world.Z / parent.Z : world.Z);
 
     public void SetPositionAndRotation(Vector3 p, Quaternion r)
     {

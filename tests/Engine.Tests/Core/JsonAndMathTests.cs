@@ -109,6 +109,21 @@ public sealed class JsonAndMathTests
     }
 
     [Theory]
+    [InlineData(true, 1f)] // keeps its size in the world under a stretched parent
+    [InlineData(false, 4f)] // keeps its local values and is stretched with it
+    public void A_child_keeps_its_world_size_only_when_asked(bool worldPositionStays, float worldHeight)
+    {
+        _ = new HeadlessHost();
+        var wall = new GameObject("wall");
+        wall.transform.localScale = new Vector3(10f, 4f, 0.5f);
+        var guard = new GameObject("guard");
+        guard.transform.SetParent(wall.transform, worldPositionStays);
+        Assert.Equal(worldHeight, guard.transform.lossyScale.Y, 4);
+        guard.transform.SetParent(null, true);
+        Assert.Equal(worldHeight, guard.transform.lossyScale.Y, 4);
+    }
+
+    [Theory]
     [InlineData(0f, 10f, 0, 10)]
     [InlineData(3, 4, 3, 4)]
     public void Integer_ranges_exclude_their_top_and_float_ranges_stay_inside(float min, float max, int imin, int imax)
