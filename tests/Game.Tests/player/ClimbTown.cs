@@ -46,7 +46,7 @@ public sealed class ClimbTown : CombatRun
     }
 
     /// <summary>Runs north with W held, pressing jump after <paramref name="runFor"/> and again <paramref name="secondAfter"/> later when given.</summary>
-    public void RunAndJump(float runFor, float? secondAfter = null, float thenFor = 2.8f)
+    public void RunAndJump(float runFor, float? secondAfter = null, float thenFor = 1.8f)
     {
         Host.Driver.KeyDown(KeyCode.W);
         Host.RunSeconds(runFor);
