@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// Drives a raft or lift to and fro between where it starts and <see cref="travel"/> away from
-/// there, waiting at each end. It moves its kinematic body when it has one, else its transform.
+/// there, waiting at each end and before it first sets off. It moves its kinematic body when it has one, else its transform.
 /// </summary>
 public class PlatformShuttle : Behaviour
 {
@@ -23,6 +23,8 @@ public class PlatformShuttle : Behaviour
     {
         start = transform.position;
         body = GetComponent<Rigidbody>();
+        // It waits at its start too, so someone can step on before it leaves.
+        waitUntil = Time.time + waitTime;
         if (speed <= 0f) Debug.Log("PlatformShuttle " + gameObject.name + ": speed must be above zero; it stays put");
     }
 

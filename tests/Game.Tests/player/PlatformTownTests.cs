@@ -14,13 +14,15 @@ public class PlatformTownTests
     {
         using var town = new ClimbTown();
         var raft = Raft();
+        var shuttle = raft.GetComponent<PlatformShuttle>()!;
         var mover = town.Mover;
         Vector3 raftStart = raft.transform.position;
         town.StandAt(raftStart + new Vector3(0f, 0.3f, 0f));
         Assert.Equal("RaftTouch", mover.platformedObject?.name);
         Vector3 offset = town.Feet - raft.transform.position;
 
-        town.Host.RunSeconds(3f);
+        // Past the raft's wait at its start and well along its way.
+        town.Host.RunSeconds(shuttle.waitTime + 3f);
 
         Vector3 travelled = raft.transform.position - raftStart;
         Assert.True(travelled.Length() > 2f, "the raft moved only " + travelled);
@@ -36,8 +38,9 @@ public class PlatformTownTests
         var raft = Raft();
         var mover = town.Mover;
         town.StandAt(raft.transform.position + new Vector3(0f, 0.3f, 0f));
-        town.Host.RunSeconds(1.5f);
-        var speed = raft.GetComponent<PlatformShuttle>()!.speed;
+        var shuttle = raft.GetComponent<PlatformShuttle>()!;
+        town.Host.RunSeconds(shuttle.waitTime + 1.5f);
+        float speed = shuttle.speed;
 
         // Lifted straight out of the raft's volume while it moves.
         town.Player.playerRigidBody!.position = town.Feet + new Vector3(0f, 4f, 0f);
