@@ -28,6 +28,7 @@ internal static class TownScene
             Streets.Build().ToJson(),
             TownWalls.Build().ToJson(),
             TownPlan.Build(rng).ToJson(),
+            Climbing.Build().ToJson(),
             Countryside.Build(rng).ToJson(),
             Boundary.Build(Countryside.Edge).ToJson(),
             Horses.Build().ToJson(),

@@ -11,7 +11,7 @@ internal static class BodySounds
         yield return ("butt_strike", Thud(seed: 54, pitch: 110f, crunch: 0.5f));
         yield return ("body_fall", BodyFall(seed: 55));
         for (int i = 0; i < 6; i++) yield return ($"footstep_ground_{i + 1}", GroundStep(60 + i));
-        for (int i = 0; i < 4; i++) yield return ($"footstep_stone_{i + 1}", StoneStep(70 + i));
+        for (int i = 0; i < 6; i++) yield return ($"footstep_stone_{i + 1}", StoneStep(70 + i));
         for (int i = 0; i < 4; i++) yield return ($"footstep_wood_{i + 1}", WoodStep(80 + i));
         for (int i = 0; i < 4; i++) yield return ($"hoof_{i + 1}", Hoof(90 + i));
     }

@@ -8,11 +8,20 @@ public partial class Mover
     public const float HardLandingHeight = 4.7f;
     public const float ImpactVelocityRise = 5f;
 
-    /// <summary>After a teleport: the jump in height is neither a fall nor a landing.</summary>
+    /// <summary>
+    /// After a teleport: the jump in height is neither a fall nor a landing. A fall under way is
+    /// forgotten with the body's speed, or the landing at the new place would be measured from
+    /// where the old fall began.
+    /// </summary>
     public void ResetYPosAndVelocity()
     {
-        lastYPos = transform.position.Y;
+        float y = transform.position.Y;
+        lastYPos = y;
         lastVelocity = System.Numerics.Vector3.Zero;
+        lastFallStartY = y;
+        isFalling = false;
+        oldYVelocity = 0f;
+        if (myBody is not null && myBody.IsAlive) myBody.velocity = System.Numerics.Vector3.Zero;
     }
 
     private void Landed()

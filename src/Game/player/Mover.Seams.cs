@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Game;
 
 /// <summary>
-/// The seven seams of the physics step, each filled by the step that needs it in its own partial
+/// The seams of the physics step, each filled by the step that needs it in its own partial
 /// file, and the state those steps keep. Until a step is written its seam does nothing.
 /// </summary>
 public partial class Mover
@@ -36,16 +36,12 @@ public partial class Mover
 #pragma warning restore CS0169, CS0414
 
     // Jump and ledge grab: the last launch, the last "Jump" trigger, and how far below a grabbed ledge a character hangs.
-#pragma warning disable CS0169, CS0414, CS0649
     private float lastJumpThrowTime;
     private float lastJumpTriggerTime;
     private float holdBelowClimbPoint = 1.5f;
-#pragma warning restore CS0169, CS0414, CS0649
 
     // Platforms: the carrying platform's last displacement and position.
-#pragma warning disable CS0169
     private Vector3 platformedObjectLastMovement;
     private bool thereWasAPlatformObject;
     private Vector3 platformedObjectPreviousPosition;
-#pragma warning restore CS0169
 }
