@@ -7,5 +7,6 @@ public partial class Mover
     {
         var player = TPSGameController.thePlayer;
         if (player is not null && player.IsAlive) player.willCancelASingleTap = true;
+        if (RideOnJump()) return;
     }
 }
