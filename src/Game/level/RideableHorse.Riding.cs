@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The horse's side of being ridden: its body is freed for the rider to drive and its belt lets the
-/// rider sit in it; left, the belt turns solid once the rider is clear of it and the body settles back to standing.
+/// rider sit in it; left, the belt eases the rider out and turns solid once they are clear of it and the body settles back to standing.
 /// </summary>
 public partial class RideableHorse
 {
@@ -14,6 +14,9 @@ public partial class RideableHorse
 
     /// <summary>A riderless horse slower than this stands still again, kinematic.</summary>
     public const float SettleSpeed = 0.1f;
+
+    /// <summary>How fast a rider still sitting in the belt is eased out to the horse's side, metres per second.</summary>
+    public const float EaseOutSpeed = 2f;
 
     private Collider? leavingRider;
     private bool settling;
@@ -58,7 +61,11 @@ public partial class RideableHorse
     {
         var belt = Belt;
         if (belt is null) { leavingRider = null; return; }
-        if (leavingRider is { } rider && rider.IsAlive && rider.enabled && belt.bounds.Intersects(rider.bounds)) return;
+        if (leavingRider is { } rider && rider.IsAlive && rider.enabled && belt.bounds.Intersects(rider.bounds))
+        {
+            EaseOut(rider);
+            return;
+        }
         belt.isTrigger = false;
         leavingRider = null;
     }
@@ -73,5 +80,15 @@ public partial class RideableHorse
             myBody.velocity = v;
         }
         return v;
+    }
+
+    /// <summary>Moves a rider who still sits in the belt a little toward the side they lean to, the left when square in the saddle.</summary>
+    private void EaseOut(Collider rider)
+    {
+        var body = rider.attachedRigidbody;
+        if (body is null || body.isKinematic) return;
+        Vector3 right = transform.right.Flat().Normalized();
+        float side = Vector3.Dot(body.position - transform.position, right) > 0.05f ? 1f : -1f;
+        body.position += right * (side * EaseOutSpeed * Time.deltaTime);
     }
 }
