@@ -121,6 +121,23 @@ public class RidingMoverTests : MotionTests
         Assert.InRange(MathF.Abs(Body.velocity.X), 0f, 0.3f);
     }
 
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    public void WhilePausedAJumpNeitherLeavesTheHorseNorAsksItToStop(float speed)
+    {
+        BuildRide();
+        Mount();
+        horse.currentSpeed = speed;
+        Time.timeScale = 0.005f;
+
+        Mover.JumpButtonClicked();
+
+        Assert.Same(horse, Player.ridingHorse);
+        Assert.False(Mover.willExitHorse);
+        Assert.True(Body.isKinematic);
+    }
+
     [Fact]
     public void TheBeltTurnsSolidOnlyOnceTheRiderIsClearOfIt()
     {
