@@ -15,10 +15,12 @@ internal static class Horses
     public static IEnumerable<(string path, Thing template)> Templates()
     {
         // Kinematic while it stands; the rider's side frees the body when the horse is ridden.
-        yield return ("Templates/Horses/RideableHorse", Horse("RideableHorse", true)
+        // On the walls layer so a rider's downward ray finds its back; the legs carry it while the belt lets a rider sit.
+        yield return ("Templates/Horses/RideableHorse", Horse("RideableHorse", true).Layer("WallsLayer")
             .With(Js.Fields(("type", "Rigidbody"), ("mass", 400), ("isKinematic", true), ("freezeRotation", true)))
             .With(Js.Fields(("type", "RideableHorse"), ("manPoint", Js.Fields(("$ref", "manPoint"))), ("runFootStepClips", Hooves.DeepClone())))
             .Add(new Thing("ManPoint").Id("manPoint").At(0, 1.55f, 0.05f))
+            .Add(new Thing("Legs").Layer("WallsLayer").With(Js.Fields(("type", "BoxCollider"), ("center", Js.Vec(new Vector3(0, 0.7f, 0))), ("size", Js.Vec(new Vector3(0.6f, 1.4f, 1.8f))))))
             // Where the hooves reach ahead: what enters it may be trampled.
             .Add(new Thing("TrampleZone").At(0, 1f, 1.5f).With(Js.Fields(("type", "SphereCollider"), ("radius", Js.Num(1.2f)), ("isTrigger", true)))));
 

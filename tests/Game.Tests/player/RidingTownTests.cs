@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests.Player;
+
+/// <summary>Riding the saddled horse by the han in the real town, by keys as a player would, with the soldiers gone.</summary>
+public class RidingTownTests
+{
+    private const string Town = "Scenes/RamiMainScene";
+
+    private static CoreLevelRun RideTown()
+    {
+        var run = new CoreLevelRun();
+        run.WriteSave("{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\"], \"horseRidingSkillLevel\": 1}");
+        SceneManager.LoadScene(Town);
+        Assert.True(run.StepUntilLoaded(Town), string.Join("\n", run.Log));
+        run.Host.Step(3);
+        foreach (var enemy in EngineObject.FindObjectsOfType<Enemy>()) EngineObject.Destroy(enemy.gameObject);
+        run.Host.Step();
+        return run;
+    }
+
+    [Fact]
+    public void AMountedPlayerMovesAtTheHorsesSpeedAndDismountsAtTheSpot()
+    {
+        using var run = RideTown();
+        Assert.Equal(1, TheGame.instance!.horseRidingSkillLevel);
+        var horse = GameObject.Find("HanHorse")!.GetComponent<RideableHorse>()!;
+        var player = run.Player;
+        var body = player.playerRigidBody!;
+
+        // Onto its back, as from a jump off the han's wall, then the jump key mounts it.
+        Assert.True(Physics.Raycast(horse.transform.position + new Vector3(0f, 3f, 0f), Vec.Down, out var back, 3f, LayerNames.WallsMask));
+        body.isKinematic = true;
+        body.position = back.point + new Vector3(0f, 0.2f, 0f);
+        run.Host.Step();
+        run.Host.Driver.PressKey(KeyCode.Space);
+        run.Host.Step(2);
+        Assert.Same(horse, player.ridingHorse);
+
+        run.Host.Driver.KeyDown(KeyCode.W);
+        run.Host.RunSeconds(1f);
+        Vector3 riderFrom = player.transform.position, horseFrom = horse.transform.position;
+        float speedFrom = horse.currentSpeed;
+        run.Host.RunSeconds(0.5f);
+        Vector3 riderMoved = player.transform.position - riderFrom, horseMoved = horse.transform.position - horseFrom;
+        float meanSpeed = (speedFrom + horse.currentSpeed) * 0.5f;
+        run.Host.Driver.KeyUp(KeyCode.W);
+
+        Assert.InRange(meanSpeed, 3f, 9f);
+        Assert.InRange(riderMoved.Flat().Length(), meanSpeed * 0.5f * 0.8f, meanSpeed * 0.5f * 1.1f);
+        Assert.InRange((riderMoved - horseMoved).Length(), 0f, 0.3f);
+        Assert.InRange(Vec.Distance(player.transform.position, horse.manPoint!.transform.position), 0f, 0.4f);
+
+        // The keyboard axis eases off before the horse is asked to stop.
+        run.Host.RunSeconds(1.5f);
+        Assert.True(horse.currentSpeed < 0.01f, $"the horse still runs at {horse.currentSpeed}, asked {horse.targetedSpeed}");
+        run.Host.Driver.PressKey(KeyCode.Space);
+        run.Host.Step();
+        Assert.Null(player.ridingHorse);
+        Vector3 leftAt = horse.transform.position;
+        run.Host.RunSeconds(1.5f);
+
+        Assert.InRange((player.transform.position - leftAt).Flat().Length(), 0f, 1.2f);
+        Assert.True(Physics.Raycast(player.transform.position + new Vector3(0f, 0.3f, 0f), Vec.Down, 0.6f, LayerNames.GroundMask),
+            $"the rider did not come down by the horse: {player.transform.position}");
+        Assert.InRange((horse.transform.position - leftAt).Length(), 0f, 0.5f);
+        Assert.True(horse.myBody!.isKinematic, "the left horse did not settle back to standing");
+        Assert.False(horse.beltCollider!.isTrigger);
+    }
+}
