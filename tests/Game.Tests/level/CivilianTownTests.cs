@@ -76,6 +76,21 @@ public class CivilianTownTests
     }
 
     [Fact]
+    public void TheCrowdMurmurRisesAtTheMarket()
+    {
+        using var run = PlayTown();
+        var crowd = run.Controller.crowdAudioSource!;
+        float atTheGate = crowd.volume;
+        var market = new Vector3(27f, 0.1f, 4f);
+        run.Player.transform.position = market;
+        run.Player.playerRigidBody!.position = market;
+        run.Host.RunSeconds(2f);
+
+        Assert.True(crowd.volume > atTheGate + 0.2f, $"gate {atTheGate}, market {crowd.volume}");
+        Assert.True(crowd.isPlaying);
+    }
+
+    [Fact]
     public void AShotNearTownspeopleMakesThemFleeAndTheyCalmDownLater()
     {
         using var run = PlayTown();
