@@ -24,7 +24,7 @@ public static class CivilianFear
         // A shot fired from where it stands has no direction to flee from: it runs the way it faces.
         if (away.LengthSquared() < 1e-6f) away = c.transform.forward.Flat();
         if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
-        agent.SetDestination(here + away.Normalized() * d);
+        agent.SetDestination(CivilianWalk.OnWalkableGround(here, away.Normalized() * d));
     }
 
     /// <summary>A shot at <paramref name="fearPoint"/> frightens every live townsperson of the list.</summary>

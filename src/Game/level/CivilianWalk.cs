@@ -34,19 +34,37 @@ public static class CivilianWalk
         float s = chaos ? c.runSpeed : c.walkSpeed;
         agent.speed = s;
         agent.acceleration = 1.3f * s;
-        Vector3 target;
+        Vector3 offset;
         if (c.everWalked)
         {
             float r = c.randomWalkDistanceOneD;
-            target = c.startingPosition + new Vector3(Engine.Random.Range(-r, r), 0f, Engine.Random.Range(-r, r));
+            offset = new Vector3(Engine.Random.Range(-r, r), 0f, Engine.Random.Range(-r, r));
         }
         else
         {
-            target = c.startingPosition + c.transform.forward.Normalized() * FirstStep(c.randomWalkDistanceOneD);
+            offset = c.transform.forward.Normalized() * FirstStep(c.randomWalkDistanceOneD);
         }
-        agent.SetDestination(target);
+        agent.SetDestination(OnWalkableGround(c.startingPosition, offset));
         c.willTakeAnotherWalkIn = chaos ? ChaosWalkPeriod : c.everWalked ? c.randomWalkTimePeriod : FirstWalkPeriod;
         c.everWalked = true;
+    }
+
+    // How far a walk's end may lie from walkable ground and still be taken as it is.
+    private const float GroundReach = 1f;
+    private const int GroundTries = 3;
+
+    /// <summary>
+    /// A walk's end on walkable ground: an end inside a house is drawn back toward the starting place,
+    /// since planning toward ground nobody can reach searches the whole town's map.
+    /// </summary>
+    public static Vector3 OnWalkableGround(Vector3 start, Vector3 offset)
+    {
+        for (int i = 0; i < GroundTries; i++)
+        {
+            if (NavMesh.SamplePosition(start + offset, out var hit, GroundReach)) return hit.position;
+            offset *= 0.5f;
+        }
+        return start;
     }
 
     /// <summary>Walking and running flags from the agent's speed; a sitter pushed into motion stands up for good.</summary>

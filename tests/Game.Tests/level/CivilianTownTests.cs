@@ -126,7 +126,8 @@ public class CivilianTownTests
 
         var d = c.myAgent!.destination;
         Assert.True(float.IsFinite(d.X) && float.IsFinite(d.Y) && float.IsFinite(d.Z), "destination " + d);
-        Assert.InRange((d - here).Flat().Length(), 49f, 51f);
+        // About 50 m off, or drawn back toward it where that lands off the streets; never left where it stands.
+        Assert.InRange((d - here).Flat().Length(), 12f, 51f);
     }
 
     [Fact]
