@@ -36,6 +36,7 @@ public static class BulletRoutine
         Vector3 fearPoint = Physics.Raycast(shot.startPos, d, out var hit, shot.weaponRange * ReachPerRange, mask)
             ? Struck(controller, shot, hit, crosshair, effects)
             : Missed(controller, shot, crosshair, effects);
+        if (TPSGameController.thePlayer is { } player) CivilianFear.Shot(player.civilians, fearPoint);
         if (shot.isFromEnemy) TurnIdleEnemies(controller, fearPoint);
     }
 

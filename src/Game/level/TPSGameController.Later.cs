@@ -13,6 +13,7 @@ public partial class TPSGameController
         enemiesPerformFollowing = true;
         enemiesTurnedToPlayerInThisSecond = false;
         if (das != null && !das.isPlaying) PlayCalmMusic();
+        DoPlayerCenteredOperations();
     }
 
     /// <summary>Widens the activation distance to the player's gun reach.</summary>
@@ -21,12 +22,29 @@ public partial class TPSGameController
         if (playerGunner != null && playerGunner.gunRange > deactivationDistance) deactivationDistance = playerGunner.gunRange;
     }
 
-    /// <summary>Activation by distance around the player.</summary>
-    public void DoPlayerCenteredOperations() { }
+    /// <summary>Activation by distance around the player; for now the townsfolk's crowd pass and its two refreshes.</summary>
+    public void DoPlayerCenteredOperations()
+    {
+        UpdateCivilians();
+        Invoke(nameof(UpdateCivilianAnimators), 0.33f);
+        Invoke(nameof(UpdateCivilianAnimators), 0.66f);
+    }
+
+    /// <summary>The townsfolk's once-a-second crowd pass.</summary>
+    public void UpdateCivilians() => CivilianCrowd.UpdateCivilians(this, ambientSoundStartingVolume);
+
+    /// <summary>Keeps the townsfolk's walking and running in step with their agents between crowd passes.</summary>
+    public void UpdateCivilianAnimators() => CivilianCrowd.UpdateCivilianAnimators();
 
     /// <summary>Places a hostage mission on a townsperson.</summary>
-    public void PutAHostageMission() { }
+    public void PutAHostageMission()
+    {
+        if (thePlayer != null) CivilianMissionPlacement.PutAHostageMission(hostageMissionStarterTemplate, thePlayer.civilians);
+    }
 
     /// <summary>Places a tribute mission on a townsperson.</summary>
-    public void PutAHaracMission() { }
+    public void PutAHaracMission()
+    {
+        if (thePlayer != null) CivilianMissionPlacement.PutAHaracMission(haracMissionStarterTemplate, thePlayer.civilians);
+    }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>What gunfire does to townspeople: they look, take fright and run off.</summary>
+public static class CivilianFear
+{
+    // A flight ends about this far from what frightened it.
+    public const float FleeDistance = 50f;
+    public const int FearPasses = 10;
+
+    public static void RunAway(Civilian c, Vector3 fearSource)
+    {
+        if (c.neverFear) return;
+        Vector3 here = c.transform.position;
+        float d = FleeDistance - Vector3.Distance(here, fearSource);
+        if (d <= 0f) return;
+        var agent = c.myAgent;
+        if (agent == null) return;
+        agent.speed = c.runSpeed;
+        agent.acceleration = 1.4f * c.runSpeed;
+        Vector3 away = (here - fearSource).Flat();
+        // A shot fired from where it stands has no direction to flee from: it runs the way it faces.
+        if (away.LengthSquared() < 1e-6f) away = c.transform.forward.Flat();
+        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
+        agent.SetDestination(CivilianWalk.OnWalkableGround(here, away.Normalized() * d));
+    }
+
+    /// <summary>A shot at <paramref name="fearPoint"/> frightens every live townsperson of the list.</summary>
+    public static void Shot(List<Civilian?> civilians, Vector3 fearPoint)
+    {
+        for (int i = 0; i < civilians.Count; i++)
+        {
+            var c = civilians[i];
+            if (c == null || c.neverFear) continue;
+            var anim = c.anim;
+            if (anim == null || !anim.enabled) continue;
+            if (c.hasFearFor < 2)
+            {
+                Vector3 look = new Vector3(fearPoint.X, c.transform.position.Y, fearPoint.Z) - c.transform.position;
+                if (look.LengthSquared() > 1e-6f) c.transform.rotation = Rot.LookRotation(look);
+            }
+            c.hasFearFor = FearPasses;
+            anim.SetBool(CivilianWalk.IsAfraid, true);
+            if (c.isRandomWalker)
+            {
+                c.willTakeAnotherWalkIn = FearPasses;
+                c.RunAwayFromPoint(fearPoint);
+            }
+        }
+    }
+}
