@@ -104,10 +104,8 @@ public class TutorialPlayTests
         Assert.True(PressUntilGone(run, KeyCode.F, "LessonButt"), "the dummy struck with the butt");
         Assert.True(run.Host.StepUntil(() => Shown(player) == Text("tutorial_done"), 120), "the yard's last word is its own, not a mission's");
 
-        // The yard counts as a main map: its completion returns to the menu, whose Start then plays the farm.
-        Assert.True(run.StepIntoMainMenu(600), "the completed yard returns to the menu");
-        Assert.True(run.Host.Driver.ClickControl("StartButton"));
-        Assert.True(run.StepUntilLoaded(Farm));
+        // The finished yard leads straight on to the farm, the story's first level.
+        Assert.True(run.StepUntilLoaded(Farm, 900), "the completed yard leads on to the farm");
         var save = JsonDocument.Parse(File.ReadAllText(run.SavePath)).RootElement.GetProperty("completedScenes");
         Assert.Single(save.EnumerateArray(), s => s.GetString() == Tutorial);
     }
