@@ -40,7 +40,7 @@ internal static class FarmScene
                 .ToJson(),
             FarmLand.Build(rng).ToJson(),
             Boundary.Build(FarmLand.Edge).ToJson(),
-            Voices().ToJson(),
+            CombatKit.Voices().ToJson(),
         };
         foreach (var o in FarmRaid.Build()) objects.Add(o);
         var settings = Js.Fields(("fog", true), ("fogColor", "#d9d2bd"), ("fogDensity", Js.Num(0.004f)), ("ambientLight", "#9a9282"), ("skyColor", "#a7c7e2"));
@@ -48,21 +48,15 @@ internal static class FarmScene
     }
 
     // The catalogue's reward for the farm, paid even when the start button, not a chapter page, brought the player here.
-    private static Thing Controller() => new Thing("LevelController").With(Js.Fields(("type", "TPSGameController"),
+    private static Thing Controller() => new Thing("LevelController").With(Armed(Js.Fields(("type", "TPSGameController"),
         ("das", Js.Fields(("$ref", "music"))), ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")),
         ("akceEarnAudioSource", Js.Fields(("$ref", "akceEarn"))),
         ("akceToEarnOnCompletion", 100), ("experToEarnOnCompletion", 4),
-        ("willGoToSceneAfterCompletion", true), ("sceneAfterCompletion", After),
-        ("kafaHitTakerTemplate", Template("Soldiers/HeadZone")), ("govdeHitTakerTemplate", Template("Soldiers/BodyZone")),
-        ("bacakHitTakerTemplate", Template("Soldiers/LegZone")), ("bulletConcreteHitExplosion", Template("Effects/DustHit")),
-        ("bloodHit", Template("Effects/BloodHit")), ("bulletMarkTemplate", Template("Effects/Tracer")),
-        ("bulletJumpClips", new JsonArray("Sounds/ricochet_1", "Sounds/ricochet_2", "Sounds/ricochet_3"))));
+        ("willGoToSceneAfterCompletion", true), ("sceneAfterCompletion", After))));
 
-    private static JsonObject Template(string path) => Js.Fields(("$template", "Templates/" + path));
-
-    private static Thing Voices() => new Thing("EnemySounds").With(Js.Fields(("type", "EnemySoundsManager"),
-        ("enemyGeberSounds", new JsonArray("Sounds/death_cry_1", "Sounds/death_cry_2")),
-        ("enemyWhatTheSounds", new JsonArray("Sounds/voice_ne_oluyor", "Sounds/voice_kim_var", "Sounds/voice_hey_kim_o")),
-        ("enemyISeeYouSounds", new JsonArray("Sounds/voice_dur_1", "Sounds/voice_dur_2", "Sounds/voice_orada_1", "Sounds/voice_orada_2",
-            "Sounds/voice_yakalayin_1", "Sounds/voice_yakalayin_2"))));
+    private static JsonObject Armed(JsonObject controller)
+    {
+        CombatKit.Arm(controller);
+        return controller;
+    }
 }

@@ -35,7 +35,7 @@ internal sealed class MissionFrame
             .Set("ThirPersonCharacter", Js.Fields(("mapCamera", Js.Fields(("$ref", "mapCameraCam"))))).ToJson());
         objects.Add(Kit.Ground("Ground", -edge, -edge, edge, edge, Top, Palette.Cobbles, "cobbles", 2.5f).ToJson());
         objects.Add(Boundary.Build(edge).ToJson());
-        objects.Add(Voices().ToJson());
+        objects.Add(CombatKit.Voices().ToJson());
         // Shown a moment after the start, without stopping the game.
         objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", introKey))).ToJson());
     }
@@ -120,23 +120,8 @@ internal sealed class MissionFrame
             // Direct loads pay the catalogue's pots too; a start from the town hands over the same.
             ("akceToEarnOnCompletion", akce), ("experToEarnOnCompletion", exper),
             ("willGoToSceneAfterCompletion", true), ("sceneAfterCompletion", MainMap));
-        c["kafaHitTakerTemplate"] = Template("Soldiers/HeadZone");
-        c["govdeHitTakerTemplate"] = Template("Soldiers/BodyZone");
-        c["bacakHitTakerTemplate"] = Template("Soldiers/LegZone");
-        c["bulletConcreteHitExplosion"] = Template("Effects/DustHit");
-        c["bloodHit"] = Template("Effects/BloodHit");
-        c["bulletMarkTemplate"] = Template("Effects/Tracer");
-        c["bulletJumpClips"] = new JsonArray("Sounds/ricochet_1", "Sounds/ricochet_2", "Sounds/ricochet_3");
+        CombatKit.Arm(c);
         return c;
     }
 
-    private static JsonObject Template(string path) => Js.Fields(("$template", "Templates/" + path));
-
-    private static Thing Voices() => new Thing("EnemySounds").With(Js.Fields(("type", "EnemySoundsManager"),
-        ("enemyGeberSounds", new JsonArray("Sounds/death_cry_1", "Sounds/death_cry_2")),
-        ("enemyWhatTheSounds", new JsonArray("Sounds/voice_ne_oluyor", "Sounds/voice_kim_var", "Sounds/voice_hey_kim_o")),
-        ("enemyISeeYouSounds", new JsonArray("Sounds/voice_dur_1", "Sounds/voice_dur_2", "Sounds/voice_orada_1", "Sounds/voice_orada_2",
-            "Sounds/voice_yakalayin_1", "Sounds/voice_yakalayin_2")),
-        ("zabitStandSounds", new JsonArray("Sounds/order_bekle", "Sounds/order_yerinde_kal")),
-        ("zabitFollowSounds", new JsonArray("Sounds/order_takip_et", "Sounds/order_benimle_gel"))));
 }

@@ -21,7 +21,7 @@ internal static class Soldiers
 
         foreach (var o in objects)
             if (o is JsonObject node && (string?)node["name"] == "LevelController") ArmController(node);
-        objects.Add(Voices().ToJson());
+        objects.Add(CombatKit.Voices().ToJson());
 
         var soldiers = new Thing("Soldiers")
             .Add(Post("GateGuardWest", "Guard", -6, Ground, gateZ - side * 6, inward))
@@ -60,25 +60,10 @@ internal static class Soldiers
     private static void ArmController(JsonObject controllerNode)
     {
         if (controllerNode["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) return;
-        c["kafaHitTakerTemplate"] = Template("Soldiers/HeadZone");
-        c["govdeHitTakerTemplate"] = Template("Soldiers/BodyZone");
-        c["bacakHitTakerTemplate"] = Template("Soldiers/LegZone");
-        c["bulletConcreteHitExplosion"] = Template("Effects/DustHit");
-        c["bloodHit"] = Template("Effects/BloodHit");
-        c["bulletMarkTemplate"] = Template("Effects/Tracer");
-        c["bulletJumpClips"] = new JsonArray("Sounds/ricochet_1", "Sounds/ricochet_2", "Sounds/ricochet_3");
+        CombatKit.Arm(c);
         // A kill on the main map pays at once: a little akce and experience, named in the kill text.
         c["akcePerKilledEnemy"] = KillAkce;
         c["experPerKilledEnemy"] = KillExperience;
     }
 
-    private static JsonObject Template(string path) => Js.Fields(("$template", "Templates/" + path));
-
-    private static Thing Voices() => new Thing("EnemySounds").With(Js.Fields(("type", "EnemySoundsManager"),
-        ("enemyGeberSounds", new JsonArray("Sounds/death_cry_1", "Sounds/death_cry_2")),
-        ("enemyWhatTheSounds", new JsonArray("Sounds/voice_ne_oluyor", "Sounds/voice_kim_var", "Sounds/voice_hey_kim_o")),
-        ("enemyISeeYouSounds", new JsonArray("Sounds/voice_dur_1", "Sounds/voice_dur_2", "Sounds/voice_orada_1", "Sounds/voice_orada_2",
-            "Sounds/voice_yakalayin_1", "Sounds/voice_yakalayin_2")),
-        ("zabitStandSounds", new JsonArray("Sounds/order_bekle", "Sounds/order_yerinde_kal")),
-        ("zabitFollowSounds", new JsonArray("Sounds/order_takip_et", "Sounds/order_benimle_gel"))));
 }
