@@ -12,6 +12,8 @@ internal static class EndlessHunt
 {
     public const string Scene = "Scenes/TownScene";
     private const string Menu = "Scenes/MainMenuScene";
+    // A starter is offered only once the level it names is completed; the tutorial is the first one done.
+    private const string Tutorial = "Scenes/TutorialScene";
     private const float Ground = Streets.Top;
 
     // Far from the south gate: the north gate and the two ends of the town's east-west streets.
@@ -38,7 +40,8 @@ internal static class EndlessHunt
         foreach (var (name, at, yaw, first) in SpawnPoints) waves.Add(SpawnPoint(name, at, yaw, first));
         objects.Add(waves.ToJson());
         objects.Add(new Thing("HuntStarter").From("Templates/Missions/Starter").At(WayOutAt)
-            .Set("MissionStarter", Js.Fields(("isEndlessHunt", true), ("sceneFileToStart", Menu))).ToJson());
+            // No kind of its own: a hunt-kind starter would be withheld right after a paid hunt.
+            .Set("MissionStarter", Js.Fields(("sceneFileToStart", Menu), ("sceneFileToUnlock", Tutorial))).ToJson());
         yield return (Scene, level);
     }
 
@@ -55,7 +58,12 @@ internal static class EndlessHunt
         foreach (var o in objects)
         {
             if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
-            if (node["components"] is JsonArray comps && comps.Count > 0 && comps[0] is JsonObject c) c["isEndlessHunt"] = true;
+            if (node["components"] is JsonArray comps && comps.Count > 0 && comps[0] is JsonObject c)
+            {
+                c["isEndlessHunt"] = true;
+                // Leaving by the pause menu goes back to the menu, not to a main map.
+                c["exitsToMainMenuDirectly"] = true;
+            }
         }
     }
 }
