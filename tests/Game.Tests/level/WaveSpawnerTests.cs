@@ -97,7 +97,7 @@ public class WaveSpawnerTests
     }
 
     [Fact]
-    public void AFinishedWaveRunsItsActionsAndGoes()
+    public void SoldiersGoToTheRallyPointAndAFinishedWaveRunsItsActionsAndGoes()
     {
         using var run = new CombatRun();
         run.PlayCheckLevel();
@@ -111,9 +111,12 @@ public class WaveSpawnerTests
             g.producedEnemyTemplate1 = Soldier("Guard");
             g.rallyPoint = flag;
         });
+        flag.transform.position = At + new Vector3(0f, 0f, -8f);
         ghost.gameObject.AddComponent<Triggerer>().objectToActivate = flag;
         run.Host.RunSeconds(0.3f);
         Assert.False(flag.activeSelf);
+        var first = run.Controller.enemies.OfType<Enemy>().Single(e => e.navmeshAgentStaysActive);
+        Assert.Equal(flag.transform.position.Flat(), first.myAgent!.destination.Flat());
         run.Host.RunSeconds(0.5f);
         Assert.True(flag.activeSelf);
         Assert.True(ghost == null);
