@@ -32,6 +32,7 @@ public static class Forge
             .Concat(TownWalls.Templates()).Concat(GardenWall.Templates()).Concat(Horses.Templates());
         foreach (var (path, template) in templates) Write(content, path, template.ToJson());
         foreach (var (path, level) in RamiMissions.Levels(MainSpawn, FindSpawn)) Write(content, path, level);
+        foreach (var (path, level) in EndlessHunt.Levels(MainSpawn)) Write(content, path, level);
         return 0;
     }
 
