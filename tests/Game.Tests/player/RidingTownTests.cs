@@ -69,4 +69,26 @@ public class RidingTownTests
         Assert.True(horse.myBody!.isKinematic, "the left horse did not settle back to standing");
         Assert.False(horse.beltCollider!.isTrigger);
     }
+
+    [Theory]
+    [InlineData(-0.8f, 90f)]
+    [InlineData(0.85f, 270f)]
+    public void APlayerBesideTheHorsePressingJumpClimbsIntoTheSaddle(float side, float yaw)
+    {
+        using var run = RideTown();
+        var horse = GameObject.Find("HanHorse")!.GetComponent<RideableHorse>()!;
+        var player = run.Player;
+        Vector3 at = horse.transform.position + horse.transform.right * side;
+        player.transform.position = at;
+        player.transform.rotation = Rot.Euler(0f, yaw, 0f);
+        player.playerRigidBody!.position = at;
+        player.meMover!.SetLastLookRotation(Rot.Euler(0f, yaw, 0f));
+        run.Host.RunSeconds(0.5f);
+
+        run.Host.Driver.PressKey(KeyCode.Space);
+        run.Host.RunSeconds(1.5f);
+
+        Assert.Same(horse, player.ridingHorse);
+        Assert.InRange(Vec.Distance(player.transform.position, horse.manPoint!.transform.position), 0f, 0.4f);
+    }
 }
