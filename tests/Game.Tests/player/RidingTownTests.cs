@@ -70,12 +70,12 @@ public class RidingTownTests
         Assert.False(horse.beltCollider!.isTrigger);
     }
 
-    /// <summary>Stands the player beside the han horse, facing its flank, and presses jump.</summary>
-    private static RideableHorse JumpBesideTheHorse(CoreLevelRun run, float side, float yaw)
+    /// <summary>Stands the player beside the han horse, <paramref name="along"/> metres toward its head from the middle, facing its flank, and presses jump.</summary>
+    private static RideableHorse JumpBesideTheHorse(CoreLevelRun run, float side, float yaw, float along = 0f)
     {
         var horse = GameObject.Find("HanHorse")!.GetComponent<RideableHorse>()!;
         var player = run.Player;
-        Vector3 at = horse.transform.position + horse.transform.right * side;
+        Vector3 at = horse.transform.position + horse.transform.right * side + horse.transform.forward * along;
         player.transform.position = at;
         player.transform.rotation = Rot.Euler(0f, yaw, 0f);
         player.playerRigidBody!.position = at;
@@ -87,12 +87,14 @@ public class RidingTownTests
     }
 
     [Theory]
-    [InlineData(-0.8f, 90f)]
-    [InlineData(0.85f, 270f)]
-    public void APlayerBesideTheHorsePressingJumpClimbsIntoTheSaddle(float side, float yaw)
+    [InlineData(-0.8f, 90f, 0f)]
+    [InlineData(0.85f, 270f, 0f)]
+    [InlineData(-0.9f, 90f, -1.1f)]
+    [InlineData(0.9f, 270f, 1.1f)]
+    public void APlayerBesideTheHorsePressingJumpClimbsIntoTheSaddle(float side, float yaw, float along)
     {
         using var run = RideTown();
-        var horse = JumpBesideTheHorse(run, side, yaw);
+        var horse = JumpBesideTheHorse(run, side, yaw, along);
 
         Assert.Same(horse, run.Player.ridingHorse);
         Assert.InRange(Vec.Distance(run.Player.transform.position, horse.manPoint!.transform.position), 0f, 0.4f);
