@@ -92,7 +92,12 @@ internal static class Horses
     private static Thing Horse(string name, bool saddled) => new Thing(name)
         .With(Js.Fields(("type", "Animator"), ("controller", "Animators/Horse")))
         .With(Js.Fields(("type", "HorseFigure"), ("saddled", saddled)))
-        .With(Js.Fields(("type", "CapsuleCollider"), ("center", Js.Vec(new Vector3(0, 1.2f, 0))), ("radius", Js.Num(0.45f)), ("height", Js.Num(2.4f)), ("direction", 2)));
+        .With(saddled ? Body(1.3f, 0.5f, 2.8f) : Body(1.2f, 0.45f, 2.4f));
+
+    // The saddled back stands where a standing player's climb point reaches it along most of the body,
+    // so the jump key by the horse's side climbs on; it is also the belt a rider sits in.
+    private static JsonObject Body(float y, float radius, float length) =>
+        Js.Fields(("type", "CapsuleCollider"), ("center", Js.Vec(new Vector3(0, y, 0))), ("radius", Js.Num(radius)), ("height", Js.Num(length)), ("direction", 2));
 
     private static Thing Wheel(string name, string id, float x) => new Thing(name).Id(id).At(x, 0f, -0.1f)
         .Add(Decor("Rim", "Cylinder", V(0, 0, 0), V(1.2f, 0.1f, 1.2f), Palette.DarkWood).Turn(0, 0, 90))

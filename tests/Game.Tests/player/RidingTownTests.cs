@@ -69,4 +69,54 @@ public class RidingTownTests
         Assert.True(horse.myBody!.isKinematic, "the left horse did not settle back to standing");
         Assert.False(horse.beltCollider!.isTrigger);
     }
+
+    /// <summary>Stands the player beside the han horse, <paramref name="along"/> metres toward its head from the middle, facing its flank, and presses jump.</summary>
+    private static RideableHorse JumpBesideTheHorse(CoreLevelRun run, float side, float yaw, float along = 0f)
+    {
+        var horse = GameObject.Find("HanHorse")!.GetComponent<RideableHorse>()!;
+        var player = run.Player;
+        Vector3 at = horse.transform.position + horse.transform.right * side + horse.transform.forward * along;
+        player.transform.position = at;
+        player.transform.rotation = Rot.Euler(0f, yaw, 0f);
+        player.playerRigidBody!.position = at;
+        player.meMover!.SetLastLookRotation(Rot.Euler(0f, yaw, 0f));
+        run.Host.RunSeconds(0.5f);
+        run.Host.Driver.PressKey(KeyCode.Space);
+        run.Host.RunSeconds(1.5f);
+        return horse;
+    }
+
+    [Theory]
+    [InlineData(-0.8f, 90f, 0f)]
+    [InlineData(0.85f, 270f, 0f)]
+    [InlineData(-0.9f, 90f, -1.1f)]
+    [InlineData(0.9f, 270f, 1.1f)]
+    public void APlayerBesideTheHorsePressingJumpClimbsIntoTheSaddle(float side, float yaw, float along)
+    {
+        using var run = RideTown();
+        var horse = JumpBesideTheHorse(run, side, yaw, along);
+
+        Assert.Same(horse, run.Player.ridingHorse);
+        Assert.InRange(Vec.Distance(run.Player.transform.position, horse.manPoint!.transform.position), 0f, 0.4f);
+    }
+
+    [Fact]
+    public void ARiderOnTheHanHorseRidesOutOfTheSouthGateByKeys()
+    {
+        using var run = RideTown();
+        var horse = JumpBesideTheHorse(run, -0.8f, 90f);
+        Assert.Same(horse, run.Player.ridingHorse);
+
+        // West onto the main street, then south down it and through the gate.
+        run.Host.Driver.KeyDown(KeyCode.A);
+        run.Host.RunSeconds(1f);
+        run.Host.Driver.KeyUp(KeyCode.A);
+        run.Host.Driver.KeyDown(KeyCode.S);
+        run.Host.RunSeconds(5f);
+        run.Host.Driver.KeyUp(KeyCode.S);
+
+        Vector3 p = horse.transform.position;
+        Assert.True(p.Z < -103f && MathF.Abs(p.X) < 3f, $"the rider did not get out of the gate: {p}");
+        Assert.Same(horse, run.Player.ridingHorse);
+    }
 }
