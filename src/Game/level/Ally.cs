@@ -80,7 +80,7 @@ public partial class Ally : Behaviour
         Vector3 d = target - eye;
         if (d.LengthSquared() < 1e-8f) return false;
         if (!Physics.Raycast(eye, Vector3.Normalize(d), out var hit, SightReach, LayerNames.AllySightMask)) return false;
-        return hit.collider != null && hit.collider.GetComponentInParent<Hittable>() == htbl;
+        return hit.collider != null && hit.collider.GetComponent<Hittable>() == htbl;
     }
 
     private const float SightReach = 500f;
@@ -130,6 +130,8 @@ public partial class Ally : Behaviour
         if (meGunner == null || meGunner.targetHittable == null) return;
         Vector3 flat = (meGunner.targetHittable.transform.position - transform.position).Flat();
         if (flat.LengthSquared() > 1e-6f) transform.rotation = Rot.LookRotation(flat);
+        // The agent stops turning the body while it aims; the decision hands the turning back once the fight is over.
+        if (myAgent != null) myAgent.updateRotation = false;
     }
 
     public void ClearEnemyLeftRight() { }

@@ -20,6 +20,7 @@ public static class AllyStep
         if (a.enemyToAttack == null || a.enemyToAttack.isSurrendered) a.ScanForEnemyToAttack();
         if (a.enemyToAttack == null)
         {
+            if (a.myAgent != null) a.myAgent.updateRotation = true;
             if (a.rotationRestoreObject != null) a.transform.rotation = a.rotationRestoreObject.transform.rotation;
             if (a.crouchInConflict) anim.SetBool(AnimParams.IsOnCrouch, false);
         }
