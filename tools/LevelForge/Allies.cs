@@ -3,24 +3,25 @@ using System.Text.Json.Nodes;
 namespace LevelForge;
 
 /// <summary>
-/// Town militia who join the player: a small group at the han's gate, standing watch on the street
-/// until the player taps one of them to follow.
+/// Town militia who join the player: a small group gathered in the han's courtyard, out of the
+/// soldiers' sight, standing until the player taps one of them to follow.
 /// </summary>
 internal static class Allies
 {
-    private const float Ground = Streets.Top;
+    // The courtyard paving stands a little above the street.
+    private const float Ground = 0.1f;
 
-    // In front of the han's west portal, between it and the main street, looking across the street.
-    private const float GateX = 7f;
-    private const float GateZ = -27f;
-    private const float FacingWest = -90f;
+    // By the courtyard's south arcade, off the gate's line so the street cannot see them, facing the gate.
+    private const float GateX = 31f;
+    private const float GateZ = -32f;
+    private const float FacingWest = -60f;
 
     public static void AddTo(JsonArray objects)
     {
         var militia = new Thing("Militia")
             .Add(Man("MilitiaVeteran", "MilitiaVeteran", GateX, GateZ))
-            .Add(Man("MilitiaNorth", "Militia", GateX + 0.8f, GateZ + 2f))
-            .Add(Man("MilitiaSouth", "Militia", GateX + 0.8f, GateZ - 2f));
+            .Add(Man("MilitiaNorth", "Militia", GateX + 1.5f, GateZ + 1.5f))
+            .Add(Man("MilitiaSouth", "Militia", GateX + 2f, GateZ - 1f));
         objects.Add(militia.ToJson());
     }
 

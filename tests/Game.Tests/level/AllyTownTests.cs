@@ -4,31 +4,34 @@ using Game;
 
 namespace Game.Tests.Level;
 
-/// <summary>The militia at the han's gate in the real town: they heal, follow the player's order, and fight a soldier near them.</summary>
+/// <summary>The militia in the han's courtyard in the real town: they heal, follow the player's order, and fight a soldier near them.</summary>
 public class AllyTownTests
 {
     private const int Second = 60;
 
-    private static CombatRun Town()
+    private static CombatRun Town(bool withTheTownsSoldiers = false)
     {
         var run = new CombatRun();
         run.PlayTown();
-        // The town's own soldiers stay out of these cases; each case brings its own.
-        run.Only();
+        // The town's own soldiers stay out of most cases; each case brings its own.
+        if (!withTheTownsSoldiers) run.Only();
         return run;
     }
 
     private static Ally Militiaman(CombatRun run, string name) => run.Controller.allies.First(a => a != null && a.name == name)!;
 
     [Fact]
-    public void TheMilitiaAreInTheTownAndStandUntilOrdered()
+    public void TheMilitiaWaitInTheHanUntilOrdered()
     {
-        using var run = Town();
+        using var run = Town(withTheTownsSoldiers: true);
         var names = run.Controller.allies.Where(a => a != null).Select(a => a!.name).ToArray();
         Assert.Contains("MilitiaVeteran", names);
         Assert.Contains("MilitiaNorth", names);
         Assert.All(run.Controller.allies, a => Assert.Null(a!.followedObject));
         Assert.All(run.Controller.allies, a => Assert.True(a!.meHittable!.isAlly));
+        // Out of the guards' sight: the militia do not start a fight in the town on their own.
+        run.Host.Step(5 * Second);
+        Assert.All(run.Controller.allies, a => Assert.Null(a!.enemyToAttack));
     }
 
     [Fact]
@@ -51,8 +54,8 @@ public class AllyTownTests
     {
         using var run = Town();
         var ally = Militiaman(run, "MilitiaNorth");
-        // Down the main street from the han, in the open.
-        run.PutPlayer(new Vector3(0f, 0.05f, -50f));
+        // Out on the main street, past the han's gate.
+        run.PutPlayer(new Vector3(2f, 0.05f, -40f));
         run.Host.Step(2);
         AllyOrders.Toggle(run.Player, ally);
         Assert.Same(run.Player.gameObject, ally.followedObject);
@@ -67,8 +70,8 @@ public class AllyTownTests
     {
         using var run = Town();
         var ally = Militiaman(run, "MilitiaVeteran");
-        // Across the main street from the han's gate, in the ally's sight.
-        var enemy = run.Spawn("Bandit", new Vector3(-3f, 0.05f, -27f), 90f);
+        // Come in through the gate, across the courtyard from them.
+        var enemy = run.Spawn("Bandit", new Vector3(20f, 0.1f, -24f), 120f);
         run.Only(enemy);
         float full = enemy.meHittable!.hitPoints;
 
