@@ -156,6 +156,34 @@ public class UtilityLifeTests
         Assert.Equal(1, set.Count(o => o!.activeSelf));
     }
 
+    [Theory]
+    [InlineData(false, false, false, false, true)]
+    [InlineData(true, false, false, false, true)]
+    [InlineData(true, true, false, false, true)]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(false, false, false, true, false)]
+    public void StartUpTidyingFollowsTheSavedGame(bool saved, bool completedFarm, bool showFrameRate, bool editor, bool removed)
+    {
+        using var run = new GameRun();
+        if (saved)
+        {
+            var save = new TheGame { showFrameRate = showFrameRate };
+            if (completedFarm) save.completedScenes.Add("Scenes/CiftlikScene");
+            TheGame.instance = save;
+        }
+        StartupManager.isEditor = editor;
+        var gate = Made<RemoveOnSceneIncomplete>("AfterTheFarm");
+        gate.requiredScene = "Scenes/CiftlikScene";
+        var fps = Made<RemoveIfFPSNotDisplayed>("FrameRate");
+        var label = fps.gameObject.AddComponent<Text>();
+
+        run.Host.Step(2);
+
+        // Only the level gate reads a finished level; the label only the frame-rate choice and the editor.
+        Assert.Equal(!completedFarm, !gate.gameObject.IsAlive);
+        Assert.Equal(removed, label.color.a == 0f);
+    }
+
     [Fact]
     public void ABillboardWithoutACameraSaysSoAndGoes()
     {
