@@ -61,6 +61,44 @@ public partial class TPSGameController
         UpdateCivilians();
         Invoke(nameof(UpdateCivilianAnimators), 0.33f);
         Invoke(nameof(UpdateCivilianAnimators), 0.66f);
+        ShowNearHorses(at);
+        // Decorative animators change slowly enough to be looked at every third second.
+        if (seconds % 3 == 2) SwitchDistanceAnimators(at);
+    }
+
+    private void ShowNearHorses(Vector3 at)
+    {
+        for (int i = 0; i < freeHorses.Count; i++)
+        {
+            var h = freeHorses[i];
+            if (h == null || !h.IsAlive) continue;
+            var cart = h.followingCart != null && h.followingCart.IsAlive ? h.followingCart.gameObject : null;
+            if (Vector3.Distance(h.transform.position, at) < freeHorseDistance)
+            {
+                bool wasOff = !h.gameObject.activeSelf;
+                h.gameObject.SetActive(true);
+                // Back in range, it walks on to where it was going.
+                if (wasOff && h.myAgent != null && h.myAgent.isActiveAndEnabled) h.myAgent.SetDestination(h.lastDestPoint);
+                cart?.SetActive(true);
+            }
+            else if (!h.neverDeactivate)
+            {
+                h.gameObject.SetActive(false);
+                cart?.SetActive(false);
+            }
+        }
+    }
+
+    private void SwitchDistanceAnimators(Vector3 at)
+    {
+        for (int i = 0; i < distanceAnimators.Count; i++)
+        {
+            var a = distanceAnimators[i];
+            if (a == null || !a.IsAlive) continue;
+            bool near = Vector3.Distance(a.transform.position, at) < a.disableDistance;
+            if (near && !a.animsEnabled) a.EnableAnims();
+            else if (!near && a.animsEnabled) a.DisableAnims();
+        }
     }
 
     private void PassEnemy(Enemy e, Vector3 at, bool marking, ThirPersonCharacter player)

@@ -63,4 +63,19 @@ public class ActivationTownTests
         Assert.True(run.Controller.DeactivationDistance >= gun.gunSoundRange + 5f - 1e-3f);
         Assert.True(run.Controller.PlayerScanRange >= run.Controller.DeactivationDistance + ActivationRange.ScanMargin - 1e-3f);
     }
+
+    [Fact]
+    public void ARiderlessHorseIsHiddenFarAwayAndShownAgainNear()
+    {
+        using var run = Town();
+        var horse = run.Controller.freeHorses.First(h => h != null && !h.neverDeactivate)!;
+        var home = horse.transform.position;
+        run.PutPlayer(new Vector3(home.X, Ground, home.Z + run.Controller.FreeHorseDistance + 30f));
+        run.Host.RunSeconds(1.5f);
+        Assert.False(horse.gameObject.activeSelf);
+
+        run.PutPlayer(new Vector3(home.X + 3f, Ground, home.Z));
+        run.Host.RunSeconds(1.5f);
+        Assert.True(horse.gameObject.activeSelf);
+    }
 }
