@@ -45,7 +45,13 @@ public class CombatRun : CoreLevelRun
     /// <summary>Switches off every soldier but the given ones, so a case sees only them.</summary>
     public void Only(params Enemy[] keep)
     {
+        // All switched on as if near, then held: the once-a-second activation pass leaves them alone.
         foreach (var e in Controller.enemies)
-            if (e != null && !keep.Contains(e)) e.enabled = false;
+        {
+            if (e == null) continue;
+            e.neverDeactivate = true;
+            Controller.SetActiveThisEnemy(e, true);
+            if (!keep.Contains(e)) e.enabled = false;
+        }
     }
 }

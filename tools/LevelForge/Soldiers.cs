@@ -26,16 +26,16 @@ internal static class Soldiers
         var soldiers = new Thing("Soldiers")
             .Add(Post("GateGuardWest", "Guard", -6, Ground, gateZ - side * 6, inward))
             .Add(Post("GateGuardEast", "Guard", 6, Ground, gateZ - side * 6, inward))
-            .Add(Post("WallGuard", "Guard", 14, TownWallsTop, gateZ, inward).Set("Enemy", Js.Fields(("attachToBaseOnStart", true), ("neverDeactivate", true))))
+            .Add(Post("WallGuard", "Guard", 14, TownWallsTop, gateZ, inward).Set("Enemy", Js.Fields(("attachToBaseOnStart", true))))
             .Add(Post("MosqueGuard", "Guard", -7.5f, Ground, 16, 90))
             .Add(Post("MosqueCornerGuard", "Bandit", -26, Ground, 3, 0))
             .Add(Post("MarketGuard", "Guard", 7.5f, Ground, 28, -90))
             .Add(new Thing("PatrolStop").Id("patrolStop").At(12, Ground, 0)
                 .With(Js.Fields(("type", "PatrolMarker"), ("stops", new JsonArray(Js.Vec(new Vector3(12, Ground, 0)), Js.Vec(new Vector3(46, Ground, 1)))))))
             .Add(Post("MarketPatrol", "Bandit", 14, Ground, -1, 90)
-                .Set("Enemy", Js.Fields(("neverDeactivate", true), ("isOnWalkMode", true), ("followedObject", Js.Fields(("$ref", "patrolStop"))))))
+                .Set("Enemy", Js.Fields(("isOnWalkMode", true), ("followedObject", Js.Fields(("$ref", "patrolStop"))))))
             .Add(Post("MarketRunner", "Irregular", 30, Ground, 2.5f, 180).Id("marketRunner")
-                .Set("Enemy", Js.Fields(("neverDeactivate", true), ("willRunAwayFromPlayer", true)))
+                .Set("Enemy", Js.Fields(("willRunAwayFromPlayer", true)))
                 .Add(Cornered("marketRunner")));
         objects.Add(soldiers.ToJson());
     }
@@ -44,7 +44,7 @@ internal static class Soldiers
     private const float TownWallsTop = 8.3f;
 
     private static Thing Post(string name, string kind, float x, float y, float z, float yaw) =>
-        new Thing(name).From("Templates/Soldiers/" + kind).At(x, y, z).Yaw(yaw).Set("Enemy", Js.Fields(("neverDeactivate", true)));
+        new Thing(name).From("Templates/Soldiers/" + kind).At(x, y, z).Yaw(yaw);
 
     // Caught up with, the fleeing irregular gives himself up: a volume round him that only the player sets off.
     private const float CorneredReach = 3.5f;
