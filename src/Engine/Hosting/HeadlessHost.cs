@@ -8,6 +8,9 @@ public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>The seed every headless run starts its random numbers from.</summary>
+    public const int RandomSeed = 1453;
+
     public World World { get; }
     public InputDriver Driver { get; }
     public InputSystem Input { get; }
@@ -17,6 +20,8 @@ public sealed class HeadlessHost
     {
         Input = new InputSystem();
         World = HostSetup.BuildWorld(Input, width, height);
+        // A fixed clock and a fixed draw of random numbers: the same run plays out the same way every time.
+        Random.InitState(RandomSeed);
         Driver = new InputDriver(this);
     }
 
