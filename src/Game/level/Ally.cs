@@ -107,18 +107,11 @@ public partial class Ally : Behaviour
     public void DeactivateAnimatorInSeconds(float secc)
     {
         if (anim == null) return;
-        anim.SetBool(AnimParams.IsMoving, false);
-        anim.SetBool(AnimParams.IsWalking, false);
-        anim.SetBool(AnimParams.IsReloading, false);
-        anim.SetBool(AnimParams.IsShooting, false);
+        SoldierAnimation.StopActions(anim);
         Invoke(nameof(DeactivateAnimator), secc);
     }
 
-    public void DeactivateAnimator()
-    {
-        if (anim != null) anim.enabled = false;
-        if (armature != null) armature.SetActive(false);
-    }
+    public void DeactivateAnimator() => SoldierAnimation.Deactivate(anim, armature);
 
     public void WalkingFootHit() => AudioSource.PlayClipAtPoint(footStepClip, transform.position, 0.5f);
 
