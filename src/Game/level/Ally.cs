@@ -97,12 +97,7 @@ public partial class Ally : Behaviour
         SetPace(runSpeed);
     }
 
-    private void SetPace(float speed)
-    {
-        if (myAgent == null) return;
-        myAgent.speed = speed;
-        myAgent.acceleration = speed * 1.5f;
-    }
+    private void SetPace(float speed) => SoldierPace.Set(myAgent, speed);
 
     public void DeactivateAnimatorInSeconds(float secc)
     {

@@ -107,12 +107,7 @@ public partial class Enemy : Behaviour
         SetPace(runSpeed);
     }
 
-    private void SetPace(float speed)
-    {
-        if (myAgent == null) return;
-        myAgent.speed = speed;
-        myAgent.acceleration = speed * 1.5f;
-    }
+    private void SetPace(float speed) => SoldierPace.Set(myAgent, speed);
 
     public bool DoIHaveAVisualOnThisHittable(Hittable hittable) => false;
 
