@@ -38,6 +38,7 @@ internal static class RamiMissions
     {
         var main = TownScene.Build(mainSpawn, 0);
         AddStarters(main, Dipcik, Throw, Kisla);
+        SideMissions.AddStarters(main);
         yield return (Main, main);
         var find = TownScene.Build(findSpawn, 180);
         AddFind(find);
@@ -45,9 +46,11 @@ internal static class RamiMissions
         // With the first mission done its starter is gone for good.
         var afterDipcik = TownScene.Build(mainSpawn, 0);
         AddStarters(afterDipcik, Throw, Kisla);
+        SideMissions.AddStarters(afterDipcik);
         yield return (Main2, afterDipcik);
         var plain = TownScene.Build(mainSpawn, 0);
         AddStarters(plain, Dipcik, Throw, Kisla);
+        SideMissions.AddStarters(plain);
         yield return (MainDefault, plain);
     }
 
