@@ -18,6 +18,8 @@ internal static class SideMissions
     public static IEnumerable<(string path, JsonObject level)> Levels()
     {
         var all = new List<(string, JsonObject)>();
+        all.AddRange(TributeLevel.Templates().Append((TributeLevel.Path, TributeLevel.Build())));
+        all.AddRange(HostageLevel.Templates().Append((HostageLevel.Path, HostageLevel.Build())));
         return all;
     }
 

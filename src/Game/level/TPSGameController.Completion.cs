@@ -125,12 +125,12 @@ public partial class TPSGameController
         return isSpecialMission ? CompletedLevelKind.Special : CompletedLevelKind.Story;
     }
 
-    // The gang, aid and tribute levels bring their own controllers later; until then no level is one.
+    // The gang and aid levels bring their own controllers later; until then no level is one.
     private static bool IsGangLevel() => false;
 
     private static bool IsAidLevel() => false;
 
-    private static bool IsHaracLevel() => false;
+    private static bool IsHaracLevel() => HaracSceneController.instance != null;
 
     private void RefreshPlayerPurse()
     {
