@@ -29,6 +29,7 @@ public partial class HostageSavingSceneController : Behaviour
 
     public const float RescueDistance = 80f;
     public const float TakerSpacing = 2f;
+    private const float OwnPointReach = 1f;
     public const string NoHostageKey = "hostage_not_found";
     // Long enough to read why the level is left.
     public const float NoHostageLeaveDelay = 4f;
@@ -118,7 +119,10 @@ public partial class HostageSavingSceneController : Behaviour
         foreach (var p in points)
         {
             if (placed >= maxLoserCount) break;
-            if (p == null || Vector3.Distance(p.transform.position, startingPointOfHostage) >= losersDistance) continue;
+            if (p == null) continue;
+            float d = Vector3.Distance(p.transform.position, startingPointOfHostage);
+            // The hostage's own point is taken: a guard put there would stand inside him.
+            if (d >= losersDistance || d < OwnPointReach) continue;
             var template = loserTemplates[placed % loserTemplates.Length];
             if (template == null) continue;
             var loser = EngineObject.Instantiate(template, p.transform.position, template.transform.rotation);
