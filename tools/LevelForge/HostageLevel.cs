@@ -23,13 +23,13 @@ internal static class HostageLevel
 
     public static readonly Vector3 Spawn = new(0, Top, -100);
 
-    // In the courtyard (where the hostage is held), at the gate and by the walls (the guards), and two by
+    // In the courtyard (where the hostage is held), before the gate and by the walls (the guards), and two by
     // the road's start, too close to the hero to hold anyone.
     public static readonly Vector3[] SpawnPoints =
     {
         new(-4, 0.1f, HanZ - 4), new(4, 0.1f, HanZ + 4), new(-4, 0.1f, HanZ + 4), new(4, 0.1f, HanZ - 4),
-        new(-24, Top, HanZ - 5), new(-24, Top, HanZ + 5), new(-30, Top, HanZ + 18), new(22, Top, HanZ - 22),
-        new(-22, Top, HanZ - 24), new(6, Top, -85), new(-6, Top, -70),
+        new(-5, Top, HanZ - 23), new(5, Top, HanZ - 23), new(-24, Top, HanZ - 10), new(24, Top, HanZ + 4),
+        new(-22, Top, HanZ + 22), new(6, Top, -85), new(-6, Top, -70),
     };
 
     public static IEnumerable<(string path, JsonObject node)> Templates()
@@ -57,12 +57,28 @@ internal static class HostageLevel
     public static JsonObject Build()
     {
         var f = new MissionFrame(Edge, Spawn, 0, Akce, Exper, "hostage_intro", night: false);
-        f.Add(Han.Build(0, HanZ));
-        // The road up to the han and a few walls along it to take cover behind.
-        f.Add(Kit.Ground("Road", -4, -110, 4, HanZ - 20, Top + 0.02f, Palette.Dirt, "stone", 4f));
+        // Turned so its gate looks down the road.
+        f.Add(Han.Build(0, HanZ).Yaw(-90));
+        // Meadows either side of the road up to the han, a hamlet half way, and field walls to take cover behind.
+        f.Add(Kit.Ground("MeadowWest", -Edge, -Edge, -4, Edge, Top + 0.01f, Palette.Grass, "grass", 4f));
+        f.Add(Kit.Ground("MeadowEast", 4, -Edge, Edge, Edge, Top + 0.01f, Palette.DryGrass, "grass", 4f));
+        f.Add(Kit.Ground("Road", -4, -110, 4, HanZ - 30, Top + 0.02f, Palette.Dirt, "stone", 4f));
+        f.Add(Kit.Ground("HanYard", -34, HanZ - 30, 24, HanZ + 24, Top + 0.02f, Palette.Dirt, "stone", 4f));
+        f.Add(new Thing("Hamlet")
+            .Add(House.Place("FarmHouse", "HouseGable", -12, -30, 90, 8, 7, Palette.Plasters[1], Palette.Plasters[1], Palette.Roofs[0]))
+            .Add(House.Place("MillHouse", "House2", 13, -8, -90, 9, 8, Palette.Plasters[3], Palette.Plasters[0], Palette.Roofs[2]))
+            .Add(House.Place("Barn", "HouseFlat", -13, 10, 90, 10, 8, Palette.Plasters[5], Palette.Plasters[5], Palette.Roofs[3])));
         f.Add(new Thing("Cover")
-            .Add(Wall(-14, -20, -6, -20, 1.4f, 0.8f)).Add(Wall(6, 0, 14, 0, 1.4f, 0.8f))
-            .Add(Wall(-12, 20, -4, 20, 1.4f, 0.8f)).Add(Wall(5, 30, 13, 30, 1.4f, 0.8f)));
+            .Add(Wall(-14, -55, -6, -55, 1.4f, 0.8f)).Add(Wall(6, -40, 14, -40, 1.4f, 0.8f))
+            .Add(Wall(-12, 22, -4, 22, 1.4f, 0.8f)).Add(Wall(5, 26, 13, 26, 1.4f, 0.8f)));
+        var trees = new Thing("Trees");
+        for (int i = 0; i < 9; i++)
+        {
+            float z = -95 + 15 * i;
+            trees.Add(i % 2 == 0 ? Trees.Cypress(-7, z, 9 + i % 3) : Trees.Plane(7, z, 0.9f + 0.05f * (i % 3)));
+        }
+        trees.Add(Trees.Fruit(-30, -10, "#7f9a45")).Add(Trees.Fruit(28, 12, Palette.FruitLeaves)).Add(Trees.Plane(-40, 40, 1.1f)).Add(Trees.Plane(34, 40, 1f));
+        f.Add(trees);
         var points = new Thing("SpawnPoints");
         foreach (var p in SpawnPoints) points.Add(new Thing("EnemySpawnPoint").At(p).With(Js.Fields(("type", "EnemySpawnPoint"))));
         f.Add(points);

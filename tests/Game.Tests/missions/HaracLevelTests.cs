@@ -26,6 +26,7 @@ public class HaracLevelTests
         run.Player.GoToMissionButtonClicked();
         Assert.True(run.StepUntilLoaded(Harac, 30), string.Join("\n", run.Log.TakeLast(20)));
         run.Host.Step(3);
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("Level data:", StringComparison.Ordinal));
 
         Assert.Equal(townsperson, HaracSceneController.haracCenter);
         Assert.Equal(6, Level.haracers.Count);

@@ -25,6 +25,7 @@ public class HostageLevelTests
         run.Player.GoToMissionButtonClicked();
         Assert.True(run.StepUntilLoaded(Hostage, 30), string.Join("\n", run.Log.TakeLast(20)));
         run.Host.Step(3);
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("Level data:", StringComparison.Ordinal));
 
         Assert.True(Level.IsBuilt, string.Join("\n", run.Log.TakeLast(30)));
         Assert.Equal("theHostage", Level.hostageOfThisMission!.name);
