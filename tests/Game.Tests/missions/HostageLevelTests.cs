@@ -34,6 +34,13 @@ public class HostageLevelTests
         Assert.InRange(takers.Count, 1, 4);
         Assert.All(takers, t => Assert.Same(Level.hostageOfThisMission.GetComponent<Hittable>(), t!.GetComponent<Hittable>()!.targetWhenDamaged));
 
+        // Walking up to the hostage: he follows the hero from then on.
+        var at = Level.startingPointOfHostage + new Vector3(0f, 0f, 1f);
+        run.Player.transform.position = at;
+        run.Player.playerRigidBody!.position = at;
+        run.Host.Step(3);
+        Assert.Same(run.Player.gameObject, Level.allyOfHostage!.followedObject);
+
         // All fall but one taker: he gives up at the next step, and the level is won.
         var last = takers[^1]!;
         foreach (var e in run.Controller.enemies.ToList()) if (e != null && e != last) Kill(e);
