@@ -18,12 +18,13 @@ internal static class SideMissions
     public static IEnumerable<(string path, JsonObject level)> Levels()
     {
         var all = new List<(string, JsonObject)>();
+        all.AddRange(GangFight.Files());
         return all;
     }
 
     /// <summary>Puts the side-mission and shop starters on one of the town's main maps.</summary>
     public static void AddStarters(JsonObject mainMap)
     {
-        _ = mainMap;
+        GangFightStarter.AddTo(mainMap);
     }
 }

@@ -125,8 +125,10 @@ public partial class TPSGameController
         return isSpecialMission ? CompletedLevelKind.Special : CompletedLevelKind.Story;
     }
 
-    // The gang, aid and tribute levels bring their own controllers later; until then no level is one.
-    private static bool IsGangLevel() => false;
+    // A gang level stays on offer for the chapter's next gang, so it never goes into the completed list.
+    private static bool IsGangLevel() => GangSceneController.instance != null;
+
+    // The aid and tribute levels bring their own controllers later; until then no level is one.
 
     private static bool IsAidLevel() => false;
 
