@@ -73,8 +73,8 @@ internal static class GangFight
 
     /// <summary>The gang mark: a red column over the gang that the compass and the map point at.</summary>
     public static JsonObject Mark() => new Thing("GangMark").With(Js.Fields(("type", "CompassTarget")))
-        .Add(new Thing("GangBeacon").At(0, 14, 0).Scale(0.5f, 28, 0.5f)
-            .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#d0302a66"), ("unlit", true), ("castShadows", false))))
+        .Add(new Thing("GangBeacon").At(0, 14, 0).Scale(0.35f, 28, 0.35f)
+            .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#d0302a44"), ("unlit", true), ("castShadows", false))))
         .ToJson();
 
     // The quarter: x -34..34, z -20..40, the gate in the middle of the south wall; houses inside the walls, a fountain and carts for cover.
