@@ -76,7 +76,7 @@ public class GangFightTests
     }
 
     [Fact]
-    public void AGangFightLostIsNeverSavedAsACleardGangEvenWhenItsMenFallAfterTheHero()
+    public void AGangFightLostIsNeverSavedAsAClearedGangEvenWhenItsMenFallAfterTheHero()
     {
         using var run = new GangLevelRun(4);
         int akce0 = run.Game.akce, exper0 = run.Game.experience;
@@ -128,6 +128,25 @@ public class GangFightTests
         var game = TheGame.instance!;
         Assert.Equal((300, 2), (game.akce, game.chapterGangsCleared[1]));
         Assert.False(TPSGameController.instance is { IsCompleting: true });
+    }
+
+    [Fact]
+    public void TheTownsGangStarterLeadsToTheChaptersNextGangWithItsGrowingReward()
+    {
+        using var run = new RamiRun(RamiRun.Find, gangs: 3);
+        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        run.StepInto(RamiRun.PlaceOf("GangStarter"));
+        Assert.True(run.Host.Driver.ClickControl("GoToMissionButton"));
+
+        Assert.True(run.StepUntilLoaded(GangLevelRun.Level, 30), string.Join("\n", run.Log.TakeLast(20)));
+        run.Host.Step(3);
+        var chapter = SceneLoader.instance!.chapters[1];
+        Assert.Equal(chapter.gangRewardAkceStart + 3 * chapter.gangRewardAkceIncrease, TPSGameController.instance!.akceToEarnOnCompletion);
+        Assert.Equal(chapter.gangRewardExperStart + 3 * chapter.gangRewardExperIncrease, TPSGameController.instance!.experToEarnOnCompletion);
+        // Three cleared in a level of three gangs: the first gang again, a tour harder.
+        Assert.Equal(1, run.Count("Tour: 1"));
+        Assert.NotNull(GameObject.Find("Gang0"));
+        Assert.Null(GameObject.Find("Gang1"));
     }
 
     [Theory]
