@@ -54,7 +54,7 @@ internal static class GangFight
         var f = new MissionFrame(Edge, V(0, Top, -38), 0, 50, 4, "gang_fight_intro", night: false);
         // Before the gangs, so the controller keeps one of them before they wake.
         f.Add(new Thing("GangSceneController").With(Js.Fields(("type", "GangSceneController"),
-            ("gangMarkTemplate", Js.Fields(("$template", MarkTemplate))), ("heroicMusic", "Sounds/music_action"))));
+            ("gangMarkTemplate", Js.Fields(("$template", MarkTemplate))), ("heroicMusic", "Sounds/music_heroic"))));
         f.Add(Quarter());
         for (int g = 0; g < Gangs.Length; g++)
         {
