@@ -20,12 +20,13 @@ internal static class SideMissions
         var all = new List<(string, JsonObject)>();
         all.AddRange(TributeLevel.Templates().Append((TributeLevel.Path, TributeLevel.Build())));
         all.AddRange(HostageLevel.Templates().Append((HostageLevel.Path, HostageLevel.Build())));
+        all.AddRange(GangFight.Files());
         return all;
     }
 
     /// <summary>Puts the side-mission and shop starters on one of the town's main maps.</summary>
     public static void AddStarters(JsonObject mainMap)
     {
-        _ = mainMap;
+        GangFightStarter.AddTo(mainMap);
     }
 }

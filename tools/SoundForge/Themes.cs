@@ -14,6 +14,7 @@ internal static class Themes
         yield return ("music_calm", Calm());
         yield return ("music_action", Action());
         yield return ("music_menu", Menu());
+        yield return ("music_heroic", GangFightTheme.Heroic());
     }
 
     /// <summary>80 beats a minute, sixteen bars: the flute sings over a slow lute figure, a frame drum keeps the sofyan rhythm.</summary>

@@ -30,6 +30,10 @@ public static class CompletionBookkeeping
                 SideMission(game, TheGame.MISSIONTYPE_HOSTAGE, endsPrayerWait: true);
                 return;
             case CompletedLevelKind.Gang:
+                // Counted here, with the pay, so a fight lost after its last gunman fell is never a cleared gang.
+                if (!routed) Debug.Log("Gang fight won without a router: no chapter to count it in");
+                else if ((uint)countingChapter < (uint)game.chapterGangsCleared.Length) game.chapterGangsCleared[countingChapter]++;
+                else Debug.Log("No gang counter for chapter " + countingChapter);
                 SideMission(game, TheGame.MISSIONTYPE_GANG, endsPrayerWait: true);
                 return;
             case CompletedLevelKind.Aid:

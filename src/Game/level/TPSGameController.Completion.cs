@@ -125,9 +125,10 @@ public partial class TPSGameController
         return isSpecialMission ? CompletedLevelKind.Special : CompletedLevelKind.Story;
     }
 
-    // The gang and aid levels bring their own controllers later; until then no level is one.
-    private static bool IsGangLevel() => false;
+    // A gang level stays on offer for the chapter's next gang, so it never goes into the completed list.
+    private static bool IsGangLevel() => GangSceneController.instance != null;
 
+    // The aid level brings its own controller later; until then no level is one.
     private static bool IsAidLevel() => false;
 
     private static bool IsHaracLevel() => HaracSceneController.instance != null;
