@@ -125,10 +125,10 @@ public partial class TPSGameController
         return isSpecialMission ? CompletedLevelKind.Special : CompletedLevelKind.Story;
     }
 
-    // The gang, aid and tribute levels bring their own controllers later; until then no level is one.
+    // The gang and tribute levels bring their own controllers later; until then no level is one.
     private static bool IsGangLevel() => false;
 
-    private static bool IsAidLevel() => false;
+    private static bool IsAidLevel() => AidSceneController.instance != null;
 
     private static bool IsHaracLevel() => false;
 
