@@ -18,6 +18,8 @@ internal static class SideMissions
     public static IEnumerable<(string path, JsonObject level)> Levels()
     {
         var all = new List<(string, JsonObject)>();
+        all.Add((ParkourLevel.Path, ParkourLevel.Build()));
+        all.Add((AidLevel.Path, AidLevel.Build()));
         return all;
     }
 
@@ -25,5 +27,8 @@ internal static class SideMissions
     public static void AddStarters(JsonObject mainMap)
     {
         _ = mainMap;
+        ParkourStarters.AddTo(mainMap);
+        AidStarter.AddTo(mainMap);
+        Relics.AddTo(mainMap);
     }
 }
