@@ -45,7 +45,7 @@ internal static class ParkourLevel
 
     public static JsonObject Build()
     {
-        var f = new MissionFrame(Edge, Spawn, 0, 25, 8, "parkour_intro", night: false);
+        var f = new MissionFrame(Edge, Spawn, 0, 30, 9, "parkour_intro", night: false);
         f.Add(Street());
         var ids = new JsonArray();
         for (int i = 0; i < Courses.Length; i++)

@@ -42,12 +42,15 @@ public partial class ParkourSceneController : Behaviour
         if (instance == this) instance = null;
     }
 
+    // The cut goes in before the group is switched on: the countdown takes its period when it wakes.
     private static void KeepCourse(GameObject group, int cutSeconds)
     {
-        group.SetActive(true);
         var countdown = group.GetComponentInChildren<CountDowner>(true);
-        if (countdown == null) return;
-        countdown.period -= cutSeconds;
-        Debug.Log("Decreased time to: " + TheGame.IntegerToString(countdown.period) + " (-" + TheGame.IntegerToString(cutSeconds) + ")");
+        if (countdown != null)
+        {
+            countdown.period -= cutSeconds;
+            Debug.Log("Decreased time to: " + TheGame.IntegerToString(countdown.period) + " (-" + TheGame.IntegerToString(cutSeconds) + ")");
+        }
+        group.SetActive(true);
     }
 }
