@@ -41,8 +41,8 @@ internal static class AidLevel
             .With(Triggerer(Js.Fields(("objectToRemove", Ref("sacks")), ("objectToActivate", Ref("delivery")),
                 ("subtitleToShow", "aid_got_sacks")))));
         f.Add(Off(new Thing("Delivery").Id("delivery")
-            .Add(new Thing("TentDoor").At(TentAt)
-                .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(4f, 3f, 4f))), ("center", Js.Vec(V(0, 1.5f, -3f)))))
+            .Add(new Thing("TentDoor").At(TentAt + V(0, 0, -3f))
+                .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(4f, 3f, 3f))), ("center", Js.Vec(V(0, 1.5f, 0)))))
                 .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
                 .With(Triggerer(Js.Fields(("willCompleteTheScene", true), ("subtitleToShow", "aid_done"), ("objectToRemove", Ref("aidCountdown"))))))
             .Add(new Thing("TentBeacon").At(TentAt + V(0, 15, 0)).Scale(0.5f, 30, 0.5f)

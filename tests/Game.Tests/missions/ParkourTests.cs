@@ -52,6 +52,27 @@ public class ParkourTests
     }
 
     [Fact]
+    public void TheParkourAndAidLevelsAreTheOnesTheForgeWrites()
+    {
+        string dir = Directory.CreateTempSubdirectory("forged-side-").FullName;
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(TextWriter.Null);
+            Assert.Equal(0, LevelForge.Forge.Run(new[] { "side", "--out", dir }));
+            Console.SetOut(console);
+            foreach (var level in new[] { Parkour, "Scenes/AidScene" })
+                Assert.True(File.ReadAllText(Path.Combine(Paths.ContentPath, level + ".json")) == File.ReadAllText(Path.Combine(dir, level + ".json")),
+                    "run `dotnet run --project tools/LevelForge -- side`; differs: " + level);
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void AfterTwelveRoundsTheCountdownStartsAtZeroAndTheRunFailsAtItsFirstSecond()
     {
         using var run = InChapterOne(36);
