@@ -8,8 +8,9 @@ namespace LevelForge;
 /// <summary>
 /// The parkour run: a street of low flat-roofed houses with a gatehouse across its north end, and three
 /// courses over the roofs, one kept per visit. Each course marks its roofs with flags of its own colour,
-/// counts down a minute, and is won on its last roof; the first wall wants a double climb, the gaps a
-/// jump, a storey above a roof a ledge climb, and the planks cross the street.
+/// counts down a minute, and is won on its last roof. Nothing asks for more than a fresh hero can do:
+/// crates against the first houses are climbed ledge by ledge, houses of one height stand a jump apart, a taller one adjoins the roof below it for a ledge climb,
+/// and planks cross the street.
 /// </summary>
 internal static class ParkourLevel
 {
@@ -17,10 +18,13 @@ internal static class ParkourLevel
     public const int Seconds = 60;
     private const float Edge = 45f;
 
-    /// <summary>Roof heights: a double climb from the street, then a ledge climb for each storey more.</summary>
-    public const float Low = Climbing.StoreRoof;
-    public const float Mid = Low + Climbing.TierRise;
-    public const float High = Mid + Climbing.TierRise;
+    /// <summary>One ledge climb: well inside the reach of a hero standing below the ledge.</summary>
+    public const float Rise = 2f;
+
+    /// <summary>Roof heights: two ledge climbs from the street by the crates, then one for each storey more.</summary>
+    public const float Low = 2f * Rise;
+    public const float Mid = Low + Rise;
+    public const float High = Mid + Rise;
 
     private const float RowX = 9f;
     private const float HouseWidth = 8f;
@@ -29,9 +33,10 @@ internal static class ParkourLevel
     private const float FirstZ = -21f;
 
     // The heights of the west and east rows, south to north.
-    private static readonly float[] West = { Low, Low, Low, Mid, Mid, Low };
+    private static readonly float[] West = { Low, Low, Low, Mid, Mid, Mid };
     private static readonly float[] East = { Low, Low, Mid, Mid, High, Mid };
-    public const float GatehouseZ = 24f;
+    public const float GatehouseZ = 20f;
+    private const float CrateHeight = Rise;
 
     /// <summary>A course: its colour, the roofs it flags (side, house) and where it is won.</summary>
     public static readonly (string name, string color, (int side, int house)[] roofs, Vector3 finish)[] Courses =
@@ -59,8 +64,14 @@ internal static class ParkourLevel
     }
 
     /// <summary>The top middle of a house's roof.</summary>
-    public static Vector3 Roof(int side, int house) =>
-        V(side * RowX, (side < 0 ? West : East)[house], FirstZ + house * (HouseDepth + Gap));
+    public static Vector3 Roof(int side, int house)
+    {
+        var row = side < 0 ? West : East;
+        float z = FirstZ;
+        // A house as tall as the one before stands a jump away; a taller or lower one adjoins it.
+        for (int h = 1; h <= house; h++) z += HouseDepth + (row[h] == row[h - 1] ? Gap : 0f);
+        return V(side * RowX, row[house], z);
+    }
 
     private static Thing Street()
     {
@@ -78,9 +89,9 @@ internal static class ParkourLevel
         // Planks across the street: at the low roofs by the second houses, at the middle ones by the fourth.
         s.Add(Plank("LowPlank", Roof(1, 1).Z, Low));
         s.Add(Plank("MidPlank", Roof(1, 3).Z, Mid));
-        // Crates a street sweeper left: somewhere to stand, nothing more.
-        s.Add(Block("Crate", V(3.2f, 0, -16f), V(1.2f, 1.2f, 1.2f), Palette.Wood, "wood"));
-        s.Add(Block("Crate", V(-3.4f, 0, 4f), V(1.2f, 1.2f, 1.2f), Palette.Wood, "wood"));
+        // Crates stacked against the first houses: a ledge up from the street, and another to the roof.
+        foreach (int side in new[] { -1, 1 })
+            s.Add(Block("ClimbingCrates", V(side * RowX, 0, FirstZ - HouseDepth / 2f - 0.6f), V(1.6f, CrateHeight, 1.2f), Palette.Wood, "wood"));
         return s;
     }
 

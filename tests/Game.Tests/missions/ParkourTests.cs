@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Engine;
 using Game;
@@ -49,6 +50,45 @@ public class ParkourTests
         var countdown = GameObject.Find(Courses[kept])!.GetComponentInChildren<CountDowner>()!;
         Assert.Equal((period, period), (countdown.period, countdown.timeLeft));
         Assert.Contains($"Decreased time to: {period} (-{60 - period})", run.Log);
+    }
+
+    public static TheoryData<int, float, float[]> Runs => new()
+    {
+        // courses done (so the course kept), the x of its row of houses, the z where the jump key is pressed running north:
+        // up the crates and onto the first roof, then each gap jumped or taller roof climbed
+        { 0, -9f, new[] { -25.8f, -24.7f, -18.6f, -11.6f, -4.7f, 1.4f } },
+        { 1, 9f, new[] { -25.8f, -24.7f, -18.6f, -11.7f, -5.6f, 1.3f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void ACourseIsRunOverItsRoofsWithTheKeysAndWonWellInsideItsMinute(int done, float rowX, float[] presses)
+    {
+        using var run = InChapterOne(done);
+        var mover = run.Player.meMover!;
+        var start = new Vector3(rowX, 0.05f, presses[0]);
+        run.Player.transform.position = start;
+        run.Player.playerRigidBody!.position = start;
+        mover.SetLastLookRotation(Quaternion.Identity);
+        mover.ResetYPosAndVelocity();
+        run.Host.RunSeconds(0.5f);
+
+        int next = 0;
+        run.Host.Driver.KeyDown(KeyCode.W);
+        bool won = run.Host.StepUntil(() =>
+        {
+            // The climbs wait for the feet to be down; a jump over a gap goes at its mark, as a runner's would.
+            if (next < presses.Length && run.Player.transform.position.Z >= presses[next] && (next >= 2 || mover.isOnGround))
+            {
+                run.Host.Driver.PressKey(KeyCode.Space);
+                next++;
+            }
+            return run.Game.IsSceneCompleted(Parkour);
+        }, 60 * 25);
+        run.Host.Driver.KeyUp(KeyCode.W);
+
+        Assert.True(won, "stopped at " + run.Player.transform.position);
+        Assert.False(run.Player.isMissionFailed);
     }
 
     [Fact]
