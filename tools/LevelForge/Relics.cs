@@ -6,8 +6,8 @@ namespace LevelForge;
 
 /// <summary>
 /// Chapter 1's secret relics, hidden about the town and numbered in the order they are found: on the
-/// first storehouse roof, atop the lookout, behind the low garden wall, and in two corners of the ring
-/// street by the walls. Only the next one shows; each glints so a sharp eye can spot it.
+/// first storehouse roof, atop the lookout, behind the low garden wall, and on the ring
+/// street by the west and east walls. Only the next one shows; each glints so a sharp eye can spot it.
 /// </summary>
 internal static class Relics
 {
@@ -16,8 +16,8 @@ internal static class Relics
         new(Climbing.RouteX, Climbing.StoreRoof, Climbing.FirstWallZ + 3f),
         new(Climbing.RouteX, Climbing.StoreRoof + 3 * Climbing.TierRise, Climbing.FirstWallZ + 27f),
         new(-18f, Streets.Top, -48.2f),
-        new(-95f, Streets.Top, -95f),
-        new(95f, Streets.Top, 95f),
+        new(-96f, Streets.Top, -80f),
+        new(96f, Streets.Top, 80f),
     };
 
     public static void AddTo(JsonObject mainMap)
