@@ -21,6 +21,8 @@ internal static class SideMissions
         all.AddRange(TributeLevel.Templates().Append((TributeLevel.Path, TributeLevel.Build())));
         all.AddRange(HostageLevel.Templates().Append((HostageLevel.Path, HostageLevel.Build())));
         all.AddRange(GangFight.Files());
+        all.Add((ParkourLevel.Path, ParkourLevel.Build()));
+        all.Add((AidLevel.Path, AidLevel.Build()));
         return all;
     }
 
@@ -28,5 +30,8 @@ internal static class SideMissions
     public static void AddStarters(JsonObject mainMap)
     {
         GangFightStarter.AddTo(mainMap);
+        ParkourStarters.AddTo(mainMap);
+        AidStarter.AddTo(mainMap);
+        Relics.AddTo(mainMap);
     }
 }

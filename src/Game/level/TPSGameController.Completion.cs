@@ -128,8 +128,7 @@ public partial class TPSGameController
     // A gang level stays on offer for the chapter's next gang, so it never goes into the completed list.
     private static bool IsGangLevel() => GangSceneController.instance != null;
 
-    // The aid level brings its own controller later; until then no level is one.
-    private static bool IsAidLevel() => false;
+    private static bool IsAidLevel() => AidSceneController.instance != null;
 
     private static bool IsHaracLevel() => HaracSceneController.instance != null;
 
