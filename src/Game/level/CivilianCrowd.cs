@@ -115,6 +115,8 @@ public static class CivilianCrowd
 
     public static void UpdateCivilianAnimators()
     {
+        // The refresh between passes belongs to the once-a-second work.
+        using var timed = FramePhases.Time(FramePhase.Secondly);
         var player = TPSGameController.thePlayer;
         if (player == null) return;
         var list = player.civilians;
