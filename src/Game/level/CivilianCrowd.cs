@@ -108,7 +108,7 @@ public static class CivilianCrowd
         if (c.turnsToPlayer) return;
         if (c.myAgent != null)
         {
-            c.myAgent.SetDestination(c.startingPosition);
+            CivilianPlans.Send(c, c.startingPosition);
             if (c.isSitter) CivilianWalk.StandUp(c, c.anim);
         }
     }

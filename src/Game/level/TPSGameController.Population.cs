@@ -4,6 +4,9 @@ namespace Game;
 
 public partial class TPSGameController
 {
+    /// <summary>The townspeople's paths, planned a few a frame.</summary>
+    internal readonly CivilianPlans civilianPlans = new();
+
     /// <summary>The population tick, ten times a second of game time: horse voices, refills, pending akce, characters.</summary>
     public void UpdateEnemies()
     {
