@@ -7,7 +7,7 @@ namespace LevelForge;
 /// The busy-town benchmark: the main town at its busiest, with fifty soldiers, five militia, a
 /// hundred townspeople and ten riderless horses, for a timed run of the player up the main street
 /// from the south gate (`--hold W,LeftShift`). Soldiers stand in the west and east lanes, where the
-/// run switches on about fifteen at a time, and along the ring street by the walls, out of reach.
+/// run switches on about fifteen at a time, and in the meadows east and west of the walls, out of reach.
 /// </summary>
 internal static class BusyTown
 {
@@ -21,9 +21,13 @@ internal static class BusyTown
     public const int FreeHorses = 10;
 
     private const float Ground = Streets.Top;
-    // The lanes between the blocks and the ring street inside the walls, west and east of the main street.
+    // The lanes between the blocks, west and east of the main street; the ring street by the walls.
     private const float LaneX = 52f;
     private const float RingX = 96f;
+    // Meadows outside the walls, beyond the widest activation reach (about 100 m) of anywhere on the main street.
+    private const float FieldX = 150f;
+    // The walkable map reaches the meadows where the far soldiers stand.
+    private static readonly Vector3 BoundsSize = new(2 * FieldX + 30f, 40f, 272f);
     private const int LaneSoldiers = 6;
     private static readonly string[] Kinds = { "Guard", "Bandit", "Guard", "Irregular" };
 
@@ -40,11 +44,11 @@ internal static class BusyTown
             float z = -75f + 30f * i;
             soldiers.Add(Soldier(n++, -LaneX, z, 90)).Add(Soldier(n++, LaneX, z, -90));
         }
-        // The rest keep to the ring street, farther from the run than any activation reaches.
+        // The rest keep to the meadows, farther from the run than any activation reaches.
         int ring = Soldiers - already - n;
         for (int i = 0; i < ring; i++)
         {
-            float side = i % 2 == 0 ? -RingX : RingX;
+            float side = i % 2 == 0 ? -FieldX : FieldX;
             float z = -84f + 168f * (i / 2) / MathF.Max(1, (ring + 1) / 2 - 1);
             soldiers.Add(Soldier(n++, side, z, side < 0 ? 90 : -90));
         }
@@ -72,7 +76,15 @@ internal static class BusyTown
         objects.Add(herd.ToJson());
 
         HardenPlayer(objects);
+        WidenMap(objects);
         return level;
+    }
+
+    private static void WidenMap(JsonArray objects)
+    {
+        foreach (var o in objects)
+            if (o is JsonObject node && (string?)node["name"] == "NavBounds" && node["components"] is JsonArray c && c.Count > 0 && c[0] is JsonObject bounds)
+                bounds["size"] = Js.Vec(BoundsSize);
     }
 
     private static Thing Soldier(int n, float x, float z, float yaw) =>
