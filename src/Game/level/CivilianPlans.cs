@@ -17,7 +17,7 @@ public sealed class CivilianPlans
     /// Map nodes the frame's searches may expand before the rest wait: most walks expand a few dozen,
     /// a flight around a block a few thousand, so one long search fills a frame's share on its own.
     /// </summary>
-    public const int NodesPerFrame = 2000;
+    public const int NodesPerFrame = 1200;
 
     private readonly Queue<Civilian> waiting = new(128);
     private int frame = -1;
