@@ -40,6 +40,7 @@ internal sealed class FrameBench
         long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
         allocated.Add(bytes);
+        PhaseReport.Sample();
     }
 
     /// <summary>One line: frames, median and worst milliseconds, bytes allocated per frame (median, mean), frame intervals and frames per second.</summary>
@@ -60,7 +61,7 @@ internal sealed class FrameBench
         int late = intervals.Count(i => i > 25.0);
         string frame = paced && intervals.Length > 0 ? string.Create(CultureInfo.InvariantCulture, $", frame interval median {Median(intervals):F2} ms, worst {intervals[^1]:F2} ms, {fps:F1} frames/s, {late} late (over 25 ms)") : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: frames {ms.Length} (after {skip} warm-up), {label} median {Median(ms):F2} ms, worst {ms[^1]:F2} ms, allocated per frame median {Median(bytes):F0} B, mean {bytes.Average():F0} B") + frame;
+            $"bench: frames {ms.Length} (after {skip} warm-up), {label} median {Median(ms):F2} ms, worst {ms[^1]:F2} ms, allocated per frame median {Median(bytes):F0} B, mean {bytes.Average():F0} B") + frame + PhaseReport.Lines(skip);
     }
 
     private static double Median(double[] sorted) => sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;

@@ -6,11 +6,11 @@ namespace LevelForge;
 
 /// <summary>
 /// The forge's commands: `town [--out DIR]` writes the town's templates and both of its scenes into
-/// content/ (or DIR), with chapter 1's missions in them; `preview FILE x y z pitch yaw` writes a copy of the main scene with a camera at that pose.
+/// content/ (or DIR), with chapter 1's missions in them and the busy-town bench; `bench-save DATADIR` writes the bench's save; `preview FILE x y z pitch yaw` writes a copy of the main scene with a camera at that pose.
 /// </summary>
 public static class Forge
 {
-    public const string Usage = "Usage: LevelForge town|farm|missions|side [--out DIR] | preview FILE x y z pitch yaw";
+    public const string Usage = "Usage: LevelForge town|farm|missions|side [--out DIR] | preview FILE x y z pitch yaw | bench-save DATADIR";
 
     private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
     private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
@@ -18,6 +18,7 @@ public static class Forge
     public static int Run(string[] args)
     {
         if (args.Length >= 7 && args[0] == "preview") return Preview(args);
+        if (args.Length == 2 && args[0] == "bench-save") return BenchSave(args[1]);
         if (args.Length == 1 && args[0] == "town") return Town(FindContent());
         if (args.Length == 3 && args[0] == "town" && args[1] == "--out") return Town(Path.GetFullPath(args[2]));
         if (args.Length > 0 && args[0] == "farm" && (args.Length == 1 || (args.Length == 3 && args[1] == "--out"))) return Farm(args.Length == 3 ? Path.GetFullPath(args[2]) : FindContent());
@@ -34,6 +35,16 @@ public static class Forge
         foreach (var (path, template) in templates) Write(content, path, template.ToJson());
         foreach (var (path, level) in RamiMissions.Levels(MainSpawn, FindSpawn)) Write(content, path, level);
         foreach (var (path, level) in EndlessHunt.Levels(MainSpawn)) Write(content, path, level);
+        Write(content, BusyTown.Scene, BusyTown.Build(MainSpawn));
+        return 0;
+    }
+
+    // The busy-town bench runs on a save of its own, so the quality level stays where it was set.
+    private static int BenchSave(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "data.json"), BusyTown.Save);
+        Console.WriteLine("wrote " + Path.Combine(dataDir, "data.json"));
         return 0;
     }
 

@@ -68,7 +68,7 @@ internal static class Horses
     }
 
     /// <summary>A horse starting inside the first router of a closed loop: each router sends it on to the next stop.</summary>
-    private static Thing Route(string name, string template, params Vector3[] stops)
+    internal static Thing Route(string name, string template, params Vector3[] stops)
     {
         var route = new Thing(name);
         for (int i = 0; i < stops.Length; i++)

@@ -32,38 +32,38 @@ internal static class Townsfolk
             .Add(new Thing("CrowdMurmur").With(Js.Fields(("type", "AudioSource"), ("$id", "crowdSource"), ("clip", "Sounds/crowd_murmur"),
                 ("loop", true), ("playOnAwake", true), ("volume", 0))));
 
-        // Every townsperson is drawn and thinks while the level runs, so the town holds about sixty.
+        // A hundred in all: the crowd pass switches the far ones off, so only those near the player cost anything.
         // Market square: world x 15..39, z 5..19, stalls along its sides.
         var market = new Thing("MarketCrowd");
-        for (int i = 0; i < 12; i++) market.Add(Person(rng, $"Shopper{i}", Around(rng, 27, 12, 9, 5), Pick(rng, Kind.Man, Kind.Woman, Kind.Woman, Kind.Child), walk: 8));
+        for (int i = 0; i < 22; i++) market.Add(Person(rng, $"Shopper{i}", Around(rng, 27, 12, 9, 5), Pick(rng, Kind.Man, Kind.Woman, Kind.Woman, Kind.Child), walk: 8));
         for (int i = 0; i < 4; i++) market.Add(Person(rng, $"Trader{i}", new Vector3(i < 2 ? 17.5f : 36.5f, Ground, 8 + 6 * (i % 2)), Kind.Trader, walk: 0, homeKeeper: true, faces: true));
 
         // The square's fountain and its benches.
         var square = new Thing("SquareCrowd");
-        for (int i = 0; i < 6; i++) square.Add(Person(rng, $"Idler{i}", Around(rng, -27, -24, 8, 8), Pick(rng, Kind.Man, Kind.Woman, Kind.Child), walk: 10));
+        for (int i = 0; i < 10; i++) square.Add(Person(rng, $"Idler{i}", Around(rng, -27, -24, 8, 8), Pick(rng, Kind.Man, Kind.Woman, Kind.Child), walk: 10));
         foreach (var (x, n) in new[] { (-33f, 0), (-32f, 1), (-21f, 2), (-22f, 3) })
             square.Add(Person(rng, $"BenchSitter{n}", new Vector3(x, Ground, -31f), Pick(rng, Kind.Man, Kind.Woman), walk: 10, sitter: true, yaw: 180));
 
         // The mosque's courtyard, around the ablution fountain.
         var mosque = new Thing("CourtyardCrowd");
-        for (int i = 0; i < 5; i++) mosque.Add(Person(rng, $"Worshipper{i}", Around(rng, -27, 16, 13, 6), Kind.Man, walk: 6));
-        for (int i = 0; i < 3; i++) mosque.Add(Person(rng, $"Resting{i}", new Vector3(-40f + 3f * i, Ground, 24f), Kind.Man, walk: 6, sitter: true, yaw: 180));
+        for (int i = 0; i < 9; i++) mosque.Add(Person(rng, $"Worshipper{i}", Around(rng, -27, 16, 13, 6), Kind.Man, walk: 6));
+        for (int i = 0; i < 5; i++) mosque.Add(Person(rng, $"Resting{i}", new Vector3(-40f + 3f * i, Ground, 24f), Kind.Man, walk: 6, sitter: true, yaw: 180));
 
         // The coffee house: men seated on a carpet on the square north of the fountain, cups in the shade.
         var coffee = new Thing("CoffeeHouse").At(-27f, 0f, -11f)
             .Add(Kit.Decor("Carpet", "Box", Kit.V(0, 0.07f, 0), Kit.V(7f, 0.04f, 4f), "#8c2b22"))
             .Add(Kit.Decor("CarpetBorder", "Box", Kit.V(0, 0.06f, 0), Kit.V(7.4f, 0.03f, 4.4f), "#d6c08a"));
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 12; i++)
         {
-            float a = i * MathF.Tau / 10f;
+            float a = i * MathF.Tau / 12f;
             var at = new Vector3(3f * MathF.Sin(a), Ground, 1.6f * MathF.Cos(a));
             coffee.Add(Person(rng, $"CoffeeDrinker{i}", at, Kind.Man, walk: 0, sitter: true, homeKeeper: true, yaw: 180f + a * 180f / MathF.PI));
         }
 
         // Passers-by on the main streets, spread over their length.
         var streets = new Thing("StreetCrowd");
-        for (int i = 0; i < 8; i++) streets.Add(Person(rng, $"NorthSouth{i}", new Vector3((float)(rng.NextDouble() * 6 - 3), Ground, -80f + 21f * i), Pick(rng, Kind.Man, Kind.Man, Kind.Woman, Kind.Child, Kind.Trader), walk: 20, harac: i % 4 == 1));
-        for (int i = 0; i < 6; i++) streets.Add(Person(rng, $"EastWest{i}", new Vector3(-84f + 29f * i, Ground, (float)(rng.NextDouble() * 6 - 3)), Pick(rng, Kind.Man, Kind.Woman, Kind.Trader), walk: 20, harac: i % 4 == 2));
+        for (int i = 0; i < 18; i++) streets.Add(Person(rng, $"NorthSouth{i}", new Vector3((float)(rng.NextDouble() * 6 - 3), Ground, -80f + 9.3f * i), Pick(rng, Kind.Man, Kind.Man, Kind.Woman, Kind.Child, Kind.Trader), walk: 20, harac: i % 4 == 1));
+        for (int i = 0; i < 16; i++) streets.Add(Person(rng, $"EastWest{i}", new Vector3(-84f + 11.3f * i, Ground, (float)(rng.NextDouble() * 6 - 3)), Pick(rng, Kind.Man, Kind.Woman, Kind.Trader), walk: 20, harac: i % 4 == 2));
 
         objects.Add(folk.Add(market).Add(square).Add(mosque).Add(coffee).Add(streets).ToJson());
     }

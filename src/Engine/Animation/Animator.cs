@@ -118,6 +118,7 @@ public sealed class Animator : Behaviour
 
     protected internal override void Update()
     {
+        using var timed = FramePhases.Time(FramePhase.Animation);
         if (!Bind()) return;
         float dt = Time.deltaTime * speed;
         if (dt <= 0f) return;

@@ -221,6 +221,7 @@ public sealed class World
     /// <summary>Runs one frame that lasted <paramref name="unscaledDelta"/> seconds of real time.</summary>
     public void Step(float unscaledDelta)
     {
+        FramePhases.BeginFrame();
         inFrame = true;
         var t = Time;
         float real = MathF.Max(0f, unscaledDelta);
@@ -252,6 +253,7 @@ public sealed class World
         inFrame = false;
         Levels.FinishFrame();
         fixedUpdates.Compact();
+        FramePhases.EndFrame();
     }
 
     private enum Phase

@@ -199,6 +199,7 @@ public sealed class NavMeshAgent : Behaviour
 
     protected internal override void Update()
     {
+        using var timed = FramePhases.Time(FramePhase.Navigation);
         var m = Sync();
         if (m is null) return;
         if (node < 0)

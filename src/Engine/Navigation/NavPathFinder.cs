@@ -51,6 +51,7 @@ internal sealed class NavPathFinder
     /// </summary>
     public void FindPath(NavMap map, int start, Vector3 startPoint, Vector3 target, NavMeshPath path)
     {
+        using var timed = FramePhases.Time(FramePhase.Navigation);
         Bind(map);
         path.points.Clear();
         int goal = map.Nearest(target, float.MaxValue, map.region[start], out Vector3 goalPoint);

@@ -103,6 +103,7 @@ public sealed class NavSystem : IWorldSystem
 
     void IWorldSystem.BeginFrame()
     {
+        using var timed = FramePhases.Time(FramePhase.Navigation);
         if (bakeDue) Bake();
         grid.Rebuild(agents);
     }

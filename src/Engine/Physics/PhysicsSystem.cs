@@ -85,6 +85,7 @@ public sealed class PhysicsSystem : IWorldSystem
 
     public void FixedStep(float dt)
     {
+        using var timed = FramePhases.Time(FramePhase.Physics);
         if (disposed || !(dt > 0f)) return;
         SyncTransforms();
         BeforeStep(dt);

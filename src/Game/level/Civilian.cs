@@ -28,6 +28,9 @@ public partial class Civilian : Behaviour
     public float runSpeed = 3.5f;
     public float deactivationDistanceMultiplier = 1f;
     public Quaternion startingRotation = Quaternion.Identity;
+    // Where it goes once its turn to plan comes (see CivilianPlans).
+    internal Vector3 plannedDestination;
+    internal bool planWaiting;
 
     protected override void Start()
     {

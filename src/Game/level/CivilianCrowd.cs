@@ -108,13 +108,15 @@ public static class CivilianCrowd
         if (c.turnsToPlayer) return;
         if (c.myAgent != null)
         {
-            c.myAgent.SetDestination(c.startingPosition);
+            CivilianPlans.Send(c, c.startingPosition);
             if (c.isSitter) CivilianWalk.StandUp(c, c.anim);
         }
     }
 
     public static void UpdateCivilianAnimators()
     {
+        // The refresh between passes belongs to the once-a-second work.
+        using var timed = FramePhases.Time(FramePhase.Secondly);
         var player = TPSGameController.thePlayer;
         if (player == null) return;
         var list = player.civilians;

@@ -12,19 +12,27 @@ public static class CivilianFear
 
     public static void RunAway(Civilian c, Vector3 fearSource)
     {
-        if (c.neverFear) return;
+        if (FleeTarget(c, fearSource, out var to)) c.myAgent!.SetDestination(to);
+    }
+
+    /// <summary>Sets the runner's pace and finds where it flees to; false when it stays (fearless, far enough, no agent).</summary>
+    private static bool FleeTarget(Civilian c, Vector3 fearSource, out Vector3 to)
+    {
+        to = default;
+        if (c.neverFear) return false;
         Vector3 here = c.transform.position;
         float d = FleeDistance - Vector3.Distance(here, fearSource);
-        if (d <= 0f) return;
+        if (d <= 0f) return false;
         var agent = c.myAgent;
-        if (agent == null) return;
+        if (agent == null) return false;
         agent.speed = c.runSpeed;
         agent.acceleration = 1.4f * c.runSpeed;
         Vector3 away = (here - fearSource).Flat();
         // A shot fired from where it stands has no direction to flee from: it runs the way it faces.
         if (away.LengthSquared() < 1e-6f) away = c.transform.forward.Flat();
         if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
-        agent.SetDestination(CivilianWalk.OnWalkableGround(here, away.Normalized() * d));
+        to = CivilianWalk.OnWalkableGround(here, away.Normalized() * d);
+        return true;
     }
 
     /// <summary>A shot at <paramref name="fearPoint"/> frightens every live townsperson of the list.</summary>
@@ -46,7 +54,8 @@ public static class CivilianFear
             if (c.isRandomWalker)
             {
                 c.willTakeAnotherWalkIn = FearPasses;
-                c.RunAwayFromPoint(fearPoint);
+                // A whole crowd takes fright at once; their paths are planned a few a frame.
+                if (FleeTarget(c, fearPoint, out var to)) CivilianPlans.Send(c, to);
             }
         }
     }

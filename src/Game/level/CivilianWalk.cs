@@ -44,7 +44,7 @@ public static class CivilianWalk
         {
             offset = c.transform.forward.Normalized() * FirstStep(c.randomWalkDistanceOneD);
         }
-        agent.SetDestination(OnWalkableGround(c.startingPosition, offset));
+        CivilianPlans.Send(c, OnWalkableGround(c.startingPosition, offset));
         c.willTakeAnotherWalkIn = chaos ? ChaosWalkPeriod : c.everWalked ? c.randomWalkTimePeriod : FirstWalkPeriod;
         c.everWalked = true;
     }

@@ -6,6 +6,7 @@ public partial class TPSGameController
 {
     protected override void Update()
     {
+        civilianPlans.Drain();
         if (Time.time > nextSecondlyUpdateTime)
         {
             nextSecondlyUpdateTime = Time.time + 1f;

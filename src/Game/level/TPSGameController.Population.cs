@@ -4,9 +4,13 @@ namespace Game;
 
 public partial class TPSGameController
 {
+    /// <summary>The townspeople's paths, planned a few a frame.</summary>
+    internal readonly CivilianPlans civilianPlans = new();
+
     /// <summary>The population tick, ten times a second of game time: horse voices, refills, pending akce, characters.</summary>
     public void UpdateEnemies()
     {
+        using var timed = FramePhases.Time(FramePhase.AiTick);
         var player = thePlayer;
         if (player != null && player.ridingHorse != null) SayHorseVoices(player.ridingHorse);
         if (player != null && player.willFillHealth && playerHittable != null) FillPlayerHealth(player, playerHittable);

@@ -11,6 +11,7 @@ public partial class TPSGameController
     /// <summary>The level's slow rules, once per second of game time.</summary>
     public void SecondlyUpdate()
     {
+        using var timed = FramePhases.Time(FramePhase.Secondly);
         canSayWhatThe = true;
         seconds++;
         var player = thePlayer;

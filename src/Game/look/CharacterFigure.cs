@@ -107,6 +107,7 @@ public sealed class CharacterFigure : Behaviour
 
     protected override void LateUpdate()
     {
+        using var timed = FramePhases.Time(FramePhase.Animation);
         if (!built) Build();
         ShowProps();
         Pose(Time.deltaTime);

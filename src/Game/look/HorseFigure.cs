@@ -69,6 +69,7 @@ public sealed class HorseFigure : Behaviour
 
     protected override void LateUpdate()
     {
+        using var timed = FramePhases.Time(FramePhase.Animation);
         if (!built) Build();
         Pose(Time.deltaTime);
     }

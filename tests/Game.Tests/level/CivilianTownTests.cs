@@ -30,7 +30,7 @@ public class CivilianTownTests
     public void TheTownHasAHundredTownspeopleAndTheNearOnesWake()
     {
         using var run = PlayTown();
-        Assert.Equal(58, run.Player.civilians.Count);
+        Assert.Equal(100, run.Player.civilians.Count);
         var near = run.Player.civilians.Where(c => Vector3.DistanceSquared(c!.transform.position, run.Player.transform.position) < run.Controller.CivilianDistanceSquared * 0.8f).ToList();
         Assert.NotEmpty(near);
         Assert.All(near, c => Assert.True(c!.anim!.enabled, c.name + " stays frozen near the player"));
