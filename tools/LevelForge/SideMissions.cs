@@ -18,12 +18,16 @@ internal static class SideMissions
     public static IEnumerable<(string path, JsonObject level)> Levels()
     {
         var all = new List<(string, JsonObject)>();
+        all.AddRange(Shops.Levels());
+        all.Add((Retreat.Scene, Retreat.Level()));
         return all;
     }
 
     /// <summary>Puts the side-mission and shop starters on one of the town's main maps.</summary>
     public static void AddStarters(JsonObject mainMap)
     {
-        _ = mainMap;
+        var objects = (JsonArray)mainMap["objects"]!;
+        Shops.AddStarters(objects);
+        Retreat.AddStarter(objects);
     }
 }

@@ -103,5 +103,7 @@ public sealed partial class GunShopController
         if (bar == null) return;
         var s = bar.transform.localScale;
         bar.transform.localScale = new Vector3(fraction, s.Y, s.Z);
+        // The interface draws a filled image's share, not its transform's scale.
+        if (bar.type == ImageType.Filled) bar.fillAmount = Math.Clamp(fraction, 0f, 1f);
     }
 }
