@@ -62,7 +62,7 @@ internal static class ShopsModels
             var armour = new Thing("Armor" + i).At(at)
                 .Add(Kit.Decor("Vest", "Capsule", new Vector3(0, 1.28f, 0), new Vector3(bulk, 0.68f, bulk * 0.75f), color))
                 .Add(Kit.Decor("Collar", "Cylinder", new Vector3(0, 1.55f, 0), new Vector3(0.26f, 0.05f, 0.22f), trim))
-                .Add(Kit.Decor("Belt", "Cylinder", new Vector3(0, 1.1f, 0), new Vector3(bulk * 0.9f, 0.06f, bulk * 0.7f), trim));
+                .Add(Kit.Decor("Belt", "Cylinder", new Vector3(0, 1.2f, 0), new Vector3(bulk * 1.03f, 0.06f, bulk * 0.78f), trim));
             if (plates)
             {
                 armour.Add(Kit.Decor("ChestPlate", "Box", new Vector3(0, 1.34f, -0.2f), new Vector3(0.3f, 0.3f, 0.03f), "#d0d6da"));
