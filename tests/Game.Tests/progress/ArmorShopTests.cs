@@ -101,6 +101,8 @@ public class ArmorShopTests
         for (int i = 0; i < shown; i++) Click(run, "NextGunButton");
 
         Assert.Equal(text, TextOf("WhatItGives"));
+        Assert.Equal(shown > 0, Controller.previousGunButton!.interactable);
+        Assert.Equal(shown < 2 || (category == 0 && shown < 3), Controller.nextGunButton!.interactable);
     }
 
     [Theory]

@@ -7,6 +7,7 @@ namespace Game.Tests.Progress;
 /// <summary>The shops and the retreat entered from their starters on chapter 1's main map, and what they sell seen back in the town.</summary>
 public class ShopVisitTests
 {
+    private const string GunShop = "Scenes/GunShopScene";
     private const string ArmorShop = "Scenes/ArmorShopScene";
     private const string Retreat = "Scenes/SeclusionScene";
 
@@ -30,14 +31,21 @@ public class ShopVisitTests
     private static void Click(RamiRun run, string button) => Assert.True(run.Host.Driver.ClickControl(button), button + " is not on the screen");
 
     [Fact]
-    public void Armour_a_pouch_and_a_skill_bought_inside_show_on_the_player_back_in_the_town()
+    public void A_gun_armour_a_pouch_and_a_skill_bought_inside_show_on_the_player_back_in_the_town()
     {
-        using var run = new RamiRun(RamiRun.Find, akce: 1000, exper: 100);
+        using var run = new RamiRun(RamiRun.Find, akce: 2000, exper: 100);
         run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
-        Assert.NotNull(GameObject.Find("GunShopStarter"));
         float plainHealth = run.Player.GetComponent<Hittable>()!.hitPoints;
         int plainReload = run.Player.meGunner!.bulletAddInAReload;
         int plainBullets = run.Player.meGunner.extraBulletCountMax;
+
+        GoInside(run, "GunShopStarter", GunShop);
+        Click(run, "NextGunButton");
+        Click(run, "PurchaseButton");
+        Leave(run);
+        // The kubur pistol: eight rounds, 95 damage.
+        Assert.Equal(8, run.Player.meGunner!.clipSize);
+        Assert.Equal(95f, run.Player.meGunner.gunDamage);
 
         GoInside(run, "ArmorShopStarter", ArmorShop);
         Click(run, "PurchaseButton");
@@ -51,7 +59,7 @@ public class ShopVisitTests
         Click(run, "LearnButton");
         Leave(run);
 
-        Assert.Equal(1000 - 480 - 400, run.Game.akce);
+        Assert.Equal(2000 - 600 - 480 - 400, run.Game.akce);
         Assert.Equal(100 - 20, run.Game.experience);
         Assert.Equal(plainHealth * 1.5f, run.Player.GetComponent<Hittable>()!.hitPoints, 3);
         Assert.Equal(plainReload + 1, run.Player.meGunner!.bulletAddInAReload);
