@@ -39,7 +39,7 @@ public sealed partial class SeclusionSceneController : Behaviour
     protected override void Awake()
     {
         instance = this;
-        ShopExit.EnsureSavedGame();
+        ShopScreen.EnsureSavedGame();
     }
 
     protected override void OnDestroy()
@@ -49,7 +49,7 @@ public sealed partial class SeclusionSceneController : Behaviour
 
     protected override void Start()
     {
-        ShopExit.Show(loadingWheel, false);
+        ShopScreen.Show(loadingWheel, false);
         SetEditionPrices();
         UpdateTheScreen();
         if (LocalizationManager.instance == null)
@@ -91,7 +91,7 @@ public sealed partial class SeclusionSceneController : Behaviour
             }
         }
         UpdateTheScreen();
-        if (!ShopExit.Usable(learnButton)) ShopExit.Focus(nextSkillButton, previousSkillButton);
+        if (!ShopScreen.Usable(learnButton)) ShopScreen.Focus(nextSkillButton, previousSkillButton);
     }
 
     public void NextSkillButtonClicked()
@@ -100,7 +100,7 @@ public sealed partial class SeclusionSceneController : Behaviour
         if (StartupManager.isPC && (next == FirstDesktopSkippedPage || next == SecondDesktopSkippedPage)) next++;
         if (next < skills.Length) currentSkillIndex = next;
         UpdateTheScreen();
-        if (!ShopExit.Usable(nextSkillButton)) ShopExit.Focus(previousSkillButton, null);
+        if (!ShopScreen.Usable(nextSkillButton)) ShopScreen.Focus(previousSkillButton, null);
     }
 
     public void PreviousSkillButtonClicked()
@@ -109,19 +109,19 @@ public sealed partial class SeclusionSceneController : Behaviour
         if (StartupManager.isPC && (previous == SecondDesktopSkippedPage || previous == FirstDesktopSkippedPage)) previous--;
         if (previous >= 0) currentSkillIndex = previous;
         UpdateTheScreen();
-        if (!ShopExit.Usable(previousSkillButton)) ShopExit.Focus(nextSkillButton, null);
+        if (!ShopScreen.Usable(previousSkillButton)) ShopScreen.Focus(nextSkillButton, null);
     }
 
     public void ExitButtonClicked()
     {
         GetToLoadingMode();
-        ShopExit.Leave();
+        ShopScreen.Leave();
     }
 
     public void GetToLoadingMode()
     {
-        ShopExit.Show(loadingWheel, true);
-        ShopExit.Show(exitButton, false);
+        ShopScreen.Show(loadingWheel, true);
+        ShopScreen.Show(exitButton, false);
     }
 
     public void UpdateExperText()

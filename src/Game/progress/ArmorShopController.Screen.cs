@@ -12,13 +12,13 @@ public sealed partial class ArmorShopController
         int index = Math.Clamp(DisplayedIndex(), 0, Math.Max(0, models.Length - 1));
         var game = TheGame.instance;
         int level = game != null ? LevelOf(game) : 0;
-        var texts = ShopExit.ReadyTexts();
+        var texts = ShopScreen.ReadyTexts();
 
         if (previousCatButton != null) previousCatButton.interactable = currentLookedCatIndex > ArmorCategory;
         if (nextCatButton != null) nextCatButton.interactable = currentLookedCatIndex < KnifePouchCategory;
-        ShopExit.Show(manikin, currentLookedCatIndex == ArmorCategory);
-        ShopExit.Show(bulletRoot, currentLookedCatIndex == BulletPouchCategory);
-        ShopExit.Show(knifeRoot, currentLookedCatIndex == KnifePouchCategory);
+        ShopScreen.Show(manikin, currentLookedCatIndex == ArmorCategory);
+        ShopScreen.Show(bulletRoot, currentLookedCatIndex == BulletPouchCategory);
+        ShopScreen.Show(knifeRoot, currentLookedCatIndex == KnifePouchCategory);
         // Only the displayed category's row is shown.
         HideAll(gunModels);
         HideAll(bulletPouchModels);
@@ -44,7 +44,7 @@ public sealed partial class ArmorShopController
             if (game.akce < priceOfTheCurrentGun) buyable = false;
             if (!StartupManager.isFreeGame && level < index) buyable = false;
         }
-        ShopExit.Show(purchaseButton, buyable);
+        ShopScreen.Show(purchaseButton, buyable);
         if (game != null && level == index + 1 && texts != null && gunPriceText != null) gunPriceText.text = texts.GetLocalizedValue("equipped");
 
         if (texts != null && catNameText != null)

@@ -50,12 +50,12 @@ public sealed partial class ArmorShopController : Behaviour
 
     protected override void Start()
     {
-        ShopExit.EnsureSavedGame();
+        ShopScreen.EnsureSavedGame();
         currentLookedCatIndex = ArmorCategory;
         currentLookedGunIndex = 0;
         UpdateAkceText();
         UpdateScreen();
-        ShopExit.Show(loadingWheel, false);
+        ShopScreen.Show(loadingWheel, false);
     }
 
     public void UpdateAkceText()
@@ -65,14 +65,14 @@ public sealed partial class ArmorShopController : Behaviour
 
     public void GetToLoadingMode()
     {
-        ShopExit.Show(loadingWheel, true);
-        ShopExit.Show(exitButton, false);
+        ShopScreen.Show(loadingWheel, true);
+        ShopScreen.Show(exitButton, false);
     }
 
     public void ExitButtonClicked()
     {
         GetToLoadingMode();
-        ShopExit.Leave();
+        ShopScreen.Leave();
     }
 
     public void PurchaseButtonClicked()
@@ -94,33 +94,33 @@ public sealed partial class ArmorShopController : Behaviour
                 UpdateScreen();
             }
         }
-        ShopExit.Focus(nextCatButton, previousCatButton);
+        ShopScreen.Focus(nextCatButton, previousCatButton);
     }
 
     public void NextGunButtonClicked()
     {
         MoveItem(+1);
-        if (!ShopExit.Usable(nextGunButton)) ShopExit.Focus(previousGunButton, null);
+        if (!ShopScreen.Usable(nextGunButton)) ShopScreen.Focus(previousGunButton, null);
     }
 
     public void PreviousGunButtonClicked()
     {
         MoveItem(-1);
-        if (!ShopExit.Usable(previousGunButton)) ShopExit.Focus(nextGunButton, null);
+        if (!ShopScreen.Usable(previousGunButton)) ShopScreen.Focus(nextGunButton, null);
     }
 
     public void NextCatButtonClicked()
     {
         if (currentLookedCatIndex < KnifePouchCategory) currentLookedCatIndex++;
         UpdateScreen();
-        if (!ShopExit.Usable(nextCatButton)) ShopExit.Focus(previousCatButton, null);
+        if (!ShopScreen.Usable(nextCatButton)) ShopScreen.Focus(previousCatButton, null);
     }
 
     public void PreviousCatButtonClicked()
     {
         if (currentLookedCatIndex > ArmorCategory) currentLookedCatIndex--;
         UpdateScreen();
-        if (!ShopExit.Usable(previousCatButton)) ShopExit.Focus(nextCatButton, null);
+        if (!ShopScreen.Usable(previousCatButton)) ShopScreen.Focus(nextCatButton, null);
     }
 
     public void PlayFireSoundOfCurrentGun()

@@ -43,7 +43,7 @@ public sealed partial class GunShopController
             }
         }
 
-        var texts = ShopExit.ReadyTexts();
+        var texts = ShopScreen.ReadyTexts();
         if (texts != null)
         {
             if (clipSizeText != null) clipSizeText.text = texts.GetLocalizedValue("bullet_cap") + ": " + TheGame.IntegerToString(clipSize);
@@ -73,14 +73,14 @@ public sealed partial class GunShopController
 
         if (isCurrentGunPurchased)
         {
-            ShopExit.Show(purchaseButton, false);
-            ShopExit.Show(equipButton, !isCurrentGunInUse);
+            ShopScreen.Show(purchaseButton, false);
+            ShopScreen.Show(equipButton, !isCurrentGunInUse);
         }
         else
         {
-            ShopExit.Show(equipButton, false);
+            ShopScreen.Show(equipButton, false);
             bool cannotPay = game != null && game.akce < priceOfTheCurrentGun;
-            ShopExit.Show(purchaseButton, !cannotPay && isCurrentGunAvailable);
+            ShopScreen.Show(purchaseButton, !cannotPay && isCurrentGunAvailable);
         }
         UpdateAkceText();
     }

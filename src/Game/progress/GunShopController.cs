@@ -50,7 +50,7 @@ public sealed partial class GunShopController : Behaviour
 
     protected override void Start()
     {
-        ShopExit.EnsureSavedGame();
+        ShopScreen.EnsureSavedGame();
         string? inUse = TheGame.instance?.lastUsedGunItemID;
         if (!string.IsNullOrEmpty(inUse))
         {
@@ -59,7 +59,7 @@ public sealed partial class GunShopController : Behaviour
         }
         UpdateAkceText();
         UpdateScreen();
-        ShopExit.Show(loadingWheel, false);
+        ShopScreen.Show(loadingWheel, false);
     }
 
     public void UpdateAkceText()
@@ -69,14 +69,14 @@ public sealed partial class GunShopController : Behaviour
 
     public void GetToLoadingMode()
     {
-        ShopExit.Show(loadingWheel, true);
-        ShopExit.Show(exitButton, false);
+        ShopScreen.Show(loadingWheel, true);
+        ShopScreen.Show(exitButton, false);
     }
 
     public void ExitButtonClicked()
     {
         GetToLoadingMode();
-        ShopExit.Leave();
+        ShopScreen.Leave();
     }
 
     public void PurchaseButtonClicked()
@@ -114,14 +114,14 @@ public sealed partial class GunShopController : Behaviour
     {
         if (currentLookedGunIndex < gunModels.Length - 1) currentLookedGunIndex++;
         UpdateScreen();
-        if (!ShopExit.Usable(nextGunButton)) ShopExit.Focus(previousGunButton, null);
+        if (!ShopScreen.Usable(nextGunButton)) ShopScreen.Focus(previousGunButton, null);
     }
 
     public void PreviousGunButtonClicked()
     {
         if (currentLookedGunIndex > 0) currentLookedGunIndex--;
         UpdateScreen();
-        if (!ShopExit.Usable(previousGunButton)) ShopExit.Focus(nextGunButton, null);
+        if (!ShopScreen.Usable(previousGunButton)) ShopScreen.Focus(nextGunButton, null);
     }
 
     public void PlayFireSoundOfCurrentGun()
@@ -136,7 +136,7 @@ public sealed partial class GunShopController : Behaviour
     {
         if (SceneLoader.instance is { } router && router != null) router.SetCurrentGunItemFromThaGameInfo();
         UpdateScreen();
-        ShopExit.Focus(nextGunButton, previousGunButton);
+        ShopScreen.Focus(nextGunButton, previousGunButton);
     }
 
     private GameObject? DisplayedModel()

@@ -2,9 +2,13 @@ using Engine;
 
 namespace Game;
 
-/// <summary>How a shop or the retreat is left: to the level recorded on the way in, through the router when there is one.</summary>
-public static class ShopExit
+/// <summary>
+/// What the shops and the retreat share as menu screens: their saved game when started on their own, the
+/// buttons that take the focus, the texts once ready, and the way out to the level recorded on the way in.
+/// </summary>
+public static class ShopScreen
 {
+    /// <summary>Leaves for the level recorded on the way in, through the router when there is one.</summary>
     public static void Leave()
     {
         var router = SceneLoader.instance;
