@@ -28,10 +28,15 @@ internal static class Retreat
         ("zoom_skill", 40, 2f, 1),
     ];
 
-    public static void AddStarter(JsonArray objects)
-        => objects.Add(Shops.Starter("SeclusionStarter", StarterAt, Scene, "isSeclusion").ToJson());
+    public static void AddStarter(JsonObject mainMap)
+        => ((JsonArray)mainMap["objects"]!).Add(Shops.Starter("SeclusionStarter", StarterAt, Scene, "isSeclusion").ToJson());
 
-    public static JsonObject Level()
+    public static IEnumerable<(string path, JsonObject level)> Levels()
+    {
+        yield return (Scene, Level());
+    }
+
+    private static JsonObject Level()
     {
         var objects = new JsonArray
         {

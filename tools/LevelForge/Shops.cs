@@ -29,8 +29,9 @@ internal static class Shops
     }
 
     /// <summary>The two shop doors on the north street.</summary>
-    public static void AddStarters(JsonArray objects)
+    public static void AddStarters(JsonObject mainMap)
     {
+        var objects = (JsonArray)mainMap["objects"]!;
         objects.Add(Starter("GunShopStarter", new Vector3(-3, Streets.Top, 30), GunShop, "isWeaponShop").ToJson());
         objects.Add(Starter("ArmorShopStarter", new Vector3(3, Streets.Top, 40), ArmorShop, "isArmorShop").ToJson());
     }

@@ -19,15 +19,15 @@ internal static class SideMissions
     {
         var all = new List<(string, JsonObject)>();
         all.AddRange(Shops.Levels());
-        all.Add((Retreat.Scene, Retreat.Level()));
+        all.AddRange(Retreat.Levels());
         return all;
     }
 
     /// <summary>Puts the side-mission and shop starters on one of the town's main maps.</summary>
     public static void AddStarters(JsonObject mainMap)
     {
-        var objects = (JsonArray)mainMap["objects"]!;
-        Shops.AddStarters(objects);
-        Retreat.AddStarter(objects);
+        _ = mainMap;
+        Shops.AddStarters(mainMap);
+        Retreat.AddStarter(mainMap);
     }
 }
