@@ -23,6 +23,8 @@ internal static class SideMissions
         all.AddRange(GangFight.Files());
         all.Add((ParkourLevel.Path, ParkourLevel.Build()));
         all.Add((AidLevel.Path, AidLevel.Build()));
+        all.AddRange(Shops.Levels());
+        all.AddRange(Retreat.Levels());
         return all;
     }
 
@@ -33,5 +35,7 @@ internal static class SideMissions
         ParkourStarters.AddTo(mainMap);
         AidStarter.AddTo(mainMap);
         Relics.AddTo(mainMap);
+        Shops.AddStarters(mainMap);
+        Retreat.AddStarter(mainMap);
     }
 }

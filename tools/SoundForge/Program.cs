@@ -21,7 +21,7 @@ internal static class Program
             return 2;
         }
         string effects = args[0], pieces = args[1];
-        var shortOnes = GunSounds.All().Concat(BodySounds.All()).Concat(HorseVoices.All()).Concat(UiSounds.All()).Concat(PickupSounds.All()).Concat(RelicSounds.All())
+        var shortOnes = GunSounds.All().Concat(BodySounds.All()).Concat(HorseVoices.All()).Concat(UiSounds.All()).Concat(PickupSounds.All()).Concat(RelicSounds.All()).Concat(ShopSounds.All())
             .Append(("silence", AmbientSounds.Silence()));
         foreach (var (name, sound) in shortOnes) Write(Path.Combine(effects, name + ".wav"), sound);
         foreach (var (name, sound) in AmbientSounds.Long().Concat(Themes.All())) Write(Path.Combine(pieces, name + ".wav"), sound);
