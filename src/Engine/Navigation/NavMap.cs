@@ -94,6 +94,7 @@ internal sealed class NavMap
     public int CellZ(float z) => (int)MathF.Floor((z - originZ) / cellSize);
 
     /// <summary>The column index of a cell, or -1 outside the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Column(int cx, int cz) => cx < 0 || cz < 0 || cx >= width || cz >= depth ? -1 : cz * width + cx;
 
     public Vector3 Centre(int node)
@@ -127,6 +128,7 @@ internal sealed class NavMap
     }
 
     /// <summary>The diagonal neighbour of <paramref name="node"/>, reached without cutting a corner, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Diagonal(int node, int cx, int cz, int dx, int dz)
     {
         int d = Step(node, Column(cx + dx, cz + dz), diagonal: true);
