@@ -1,7 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace Engine;
@@ -17,7 +17,7 @@ internal sealed class NavShapeSet : INavGeometry
     /// <summary>Shapes are tested a little beyond their boxes, so a probe that grazes one still asks it.</summary>
     private const float Margin = 0.01f;
     /// <summary>Obstacles lower than this over the ground are stepped over rather than walked around.</summary>
-    internal const float Lift = 0.1f;
+    private const float Lift = 0.1f;
     private const int BucketCells = 8;
 
     private readonly Entry[] ground;
@@ -160,22 +160,26 @@ internal sealed class NavShapeSet : INavGeometry
                         var jb = shape.RigidBody;
                         if (jb is null) continue;
                         triangles |= shape is TriangleShape;
-                        JQuaternion orientation = jb.Orientation;
-                        JVector position = jb.Position;
-                        var entry = new Entry(shape, nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox);
+                        // A shape the tree does not hold is one no query meets.
+                        int node = ((IDynamicTreeProxy)shape).NodePtr;
+                        if (node < 0 || node >= nodes.Length || !ReferenceEquals(nodes[node].Proxy, shape)) continue;
+                        var entry = new Entry(shape, nodes[node].ExpandedBox);
                         if (isGround) ground.Add(entry);
                         if (isObstacle) obstacles.Add(entry);
-                        AddShape(key, shape, orientation, position);
+                        AddShape(key, entry, jb.Orientation, jb.Position);
                     }
                 }
             }
         }
     }
 
-    /// <summary>The shape's kind, its body's pose and how far it reaches along a spread of directions in its own space.</summary>
-    private static void AddShape(List<int> key, RigidBodyShape shape, in JQuaternion orientation, in JVector position)
+    /// <summary>The shape's kind, its box in the tree, its body's pose and how far it reaches along a spread of directions in its own space.</summary>
+    private static void AddShape(List<int> key, in Entry entry, in JQuaternion orientation, in JVector position)
     {
+        var shape = entry.shape;
         key.Add(shape.GetType().Name.GetHashCode(StringComparison.Ordinal));
+        NavKey.Add(key, entry.min);
+        NavKey.Add(key, entry.max);
         NavKey.Add(key, position.ToN());
         NavKey.Add(key, orientation.ToN());
         for (int i = 0; i < 27; i++)
