@@ -109,15 +109,37 @@ public sealed class NavBakeTests : NavTestWorld
         Assert.Equal(NavFingerprint.OfPaths(reference, 30), paths);
     }
 
-    /// <summary>Digests of the maps (and of 40 paths over each) the physics queries baked for the packaged levels, taken before the bake from shapes.</summary>
     [Theory]
-    [InlineData("Scenes/RamiMainScene", 218372, "925e2e745592222b", "349cca566926dd2c")]
-    [InlineData("Scenes/CiftlikScene", 294228, "4b9f4e37ee17a75c", "3003484e743bf320")]
-    [InlineData("Scenes/RamiKislaScene", 39528, "841d981813098ce6", "2be33be65512c16c")]
-    [InlineData("Scenes/TutorialScene", 5332, "9457dced76441d2a", "7d0e36f7e548c899")]
+    [InlineData("Scenes/RamiMainScene")]
+    [InlineData("Scenes/CiftlikScene")]
+    [InlineData("Scenes/RamiKislaScene")]
+    [InlineData("Scenes/TutorialScene")]
+    public void A_packaged_level_bakes_the_map_and_paths_the_physics_queries_bake(string level)
+    {
+        Paths.OverrideContentPath(RepoContent());
+        Assert.True(SceneManager.LoadScene(level));
+        Host.Step();
+        var fast = Nav.Map!;
+        string paths = NavFingerprint.OfPaths(fast, 40);
+
+        Nav.Geometry = new PhysicsQueryGeometry();
+        Nav.Bake();
+
+        Assert.True(fast.NodeCount > 1000);
+        Assert.Equal(NavFingerprint.Of(Nav.Map!), NavFingerprint.Of(fast));
+        Assert.Equal(NavFingerprint.OfPaths(Nav.Map!, 40), paths);
+    }
+
+    /// <summary>
+    /// Digests of the maps (and of 40 paths over each) the engine's own levels had before the bake
+    /// from shapes, so the bake as a whole (not only its probes) stays what it was. Editing those
+    /// levels or changing the physics library changes them: take them again from a bake through
+    /// <see cref="PhysicsQueryGeometry"/>.
+    /// </summary>
+    [Theory]
     [InlineData("Scenes/EngineDemo", 5044, "73485b1534e3e8a1", "d8783f594b2e2db4")]
     [InlineData("Scenes/EngineStress", 156691, "83c9340890676ea4", "87f68b1daa8523aa")]
-    public void A_packaged_level_bakes_the_map_and_paths_it_always_had(string level, int cells, string map, string paths)
+    public void An_engine_level_bakes_the_map_and_paths_it_always_had(string level, int cells, string map, string paths)
     {
         Paths.OverrideContentPath(RepoContent());
         Assert.True(SceneManager.LoadScene(level));
