@@ -29,11 +29,7 @@ internal static class NavBaker
         float spanX = MathF.Max(asked, s.max.X - s.min.X), spanZ = MathF.Max(asked, s.max.Z - s.min.Z);
         if (cell != asked)
             Debug.Log("Walkable map too fine for its extent; cell size raised to " + cell.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
-        var job = new Job(geometry, s, Snapshot(areaList), cell)
-        {
-            width = Math.Max(1, (int)MathF.Ceiling(spanX / cell)),
-            depth = Math.Max(1, (int)MathF.Ceiling(spanZ / cell)),
-        };
+        var job = new Job(geometry, s, Snapshot(areaList), cell, Math.Max(1, (int)MathF.Ceiling(spanX / cell)), Math.Max(1, (int)MathF.Ceiling(spanZ / cell)));
         var rows = new Row[job.depth];
         if (concurrent) Parallel.For(0, job.depth, cz => rows[cz] = job.Probe(cz));
         else for (int cz = 0; cz < job.depth; cz++) rows[cz] = job.Probe(cz);
@@ -79,15 +75,17 @@ internal static class NavBaker
         private readonly NavBakeSettings s;
         private readonly NavAreaBox[] areas;
         private readonly float cell;
-        public int width;
-        public int depth;
+        public readonly int width;
+        public readonly int depth;
         public readonly float radius;
         public readonly float agentHeight;
         private readonly float minNormalY;
         private readonly float maxSlack;
 
-        public Job(INavGeometry geometry, NavBakeSettings s, NavAreaBox[] areas, float cell)
+        public Job(INavGeometry geometry, NavBakeSettings s, NavAreaBox[] areas, float cell, int width, int depth)
         {
+            this.width = width;
+            this.depth = depth;
             this.geometry = geometry;
             this.s = s;
             this.areas = areas;
