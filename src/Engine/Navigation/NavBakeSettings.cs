@@ -13,6 +13,18 @@ internal struct NavBakeSettings
     public float maxStepHeight;
     public float maxSlope;
 
+    /// <summary>Adds every setting to a map's key.</summary>
+    public readonly void AddTo(List<int> key)
+    {
+        NavKey.Add(key, min);
+        NavKey.Add(key, max);
+        key.Add(NavKey.Bits(cellSize));
+        key.Add(NavKey.Bits(agentRadius));
+        key.Add(NavKey.Bits(agentHeight));
+        key.Add(NavKey.Bits(maxStepHeight));
+        key.Add(NavKey.Bits(maxSlope));
+    }
+
     public static NavBakeSettings Default(Vector3 min, Vector3 max) => new()
     {
         min = min,

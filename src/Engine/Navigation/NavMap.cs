@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -41,7 +42,7 @@ internal sealed class NavMap
     private static readonly int[] DirIndex = { 7, 1, 6, 3, -1, 2, 5, 0, 4 };
 
     public NavMap(float originX, float originZ, float cellSize, int width, int depth, float maxStep, float agentRadius, float agentHeight,
-        int[] columnStart, float[] height, float[] slack)
+        int[] columnStart, float[] height, float[] slack, bool concurrent = false)
     {
         this.originX = originX;
         this.originZ = originZ;
@@ -59,7 +60,20 @@ internal sealed class NavMap
             for (int n = columnStart[c]; n < columnStart[c + 1]; n++) column[n] = c;
         link = new int[height.Length * 8];
         open = new byte[height.Length];
-        for (int n = 0; n < height.Length; n++)
+        // Each node's links read only the surfaces, so blocks of nodes may be linked at once.
+        int blocks = concurrent ? (height.Length + LinkBlock - 1) / LinkBlock : 0;
+        if (blocks > 1) Parallel.For(0, blocks, b => Link(b * LinkBlock, Math.Min(height.Length, (b + 1) * LinkBlock)));
+        else Link(0, height.Length);
+        region = new int[height.Length];
+        RegionCount = FillRegions();
+    }
+
+    private const int LinkBlock = 8192;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Link(int from, int to)
+    {
+        for (int n = from; n < to; n++)
         {
             int c = column[n], cx = c % width, cz = c / width;
             int bits = 0;
@@ -71,8 +85,6 @@ internal sealed class NavMap
             }
             open[n] = (byte)bits;
         }
-        region = new int[height.Length];
-        RegionCount = FillRegions();
     }
 
     public int NodeCount => height.Length;
@@ -82,6 +94,7 @@ internal sealed class NavMap
     public int CellZ(float z) => (int)MathF.Floor((z - originZ) / cellSize);
 
     /// <summary>The column index of a cell, or -1 outside the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Column(int cx, int cz) => cx < 0 || cz < 0 || cx >= width || cz >= depth ? -1 : cz * width + cx;
 
     public Vector3 Centre(int node)
@@ -94,6 +107,7 @@ internal sealed class NavMap
     private float CentreZ(int col) => originZ + (col / width + 0.5f) * cellSize;
 
     /// <summary>The node of <paramref name="col"/> an agent on <paramref name="node"/> steps onto, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Step(int node, int col, bool diagonal = false)
     {
         if (col < 0) return -1;
@@ -114,6 +128,7 @@ internal sealed class NavMap
     }
 
     /// <summary>The diagonal neighbour of <paramref name="node"/>, reached without cutting a corner, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Diagonal(int node, int cx, int cz, int dx, int dz)
     {
         int d = Step(node, Column(cx + dx, cz + dz), diagonal: true);
@@ -299,6 +314,7 @@ internal sealed class NavMap
         return node;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FillRegions()
     {
         Array.Fill(region, -1);

@@ -18,6 +18,8 @@ public sealed class NavSystem : IWorldSystem
     internal readonly NavPathFinder finder = new();
     internal readonly List<NavMeshAgent> agents = new();
     internal readonly NavAgentGrid grid = new();
+    private readonly NavMapCache cache = new();
+    private readonly List<int> key = new();
 
     public NavSystem(World world)
     {
@@ -77,9 +79,45 @@ public sealed class NavSystem : IWorldSystem
             return;
         }
         var clock = Stopwatch.StartNew();
-        map = NavBaker.Bake(Geometry, settings, areas);
+        string level = world.Levels.Active.path;
+        var shapes = ReadShapes(settings, areas, out long physicsMs);
+        var reused = shapes is null ? null : cache.Find(level, key);
+        if (reused is not null)
+        {
+            map = reused;
+            Report("reused", clock.ElapsedMilliseconds, physicsMs);
+            return;
+        }
+        map = NavBaker.Bake(shapes ?? Geometry, settings, areas, concurrent: shapes is not null);
+        if (shapes is not null) cache.Keep(level, key, map);
+        Report("baked", clock.ElapsedMilliseconds, physicsMs);
+    }
+
+    /// <summary>The map's log line; the time the physics took to build the level's shapes (which a bake waits for) is told apart.</summary>
+    private void Report(string how, long ms, long physicsMs)
+    {
         var c = CultureInfo.InvariantCulture;
-        Debug.Log($"Walkable map baked: {map.NodeCount} cells on a {map.width}x{map.depth} grid of {map.cellSize.ToString("0.##", c)} m in {clock.ElapsedMilliseconds} ms");
+        string physics = physicsMs > 0 ? $" ({physicsMs} ms of it building the physics shapes)" : "";
+        Debug.Log($"Walkable map {how}: {map!.NodeCount} cells on a {map.width}x{map.depth} grid of {map.cellSize.ToString("0.##", c)} m in {ms} ms{physics}");
+    }
+
+    /// <summary>
+    /// The physics shapes the bake probes, and the key of everything the map depends on, when the
+    /// geometry is the physics world's; null when the bake must go through the geometry's own queries.
+    /// </summary>
+    private NavShapeSet? ReadShapes(NavBakeSettings settings, List<NavArea> areas, out long physicsMs)
+    {
+        physicsMs = 0;
+        key.Clear();
+        if (Geometry is not PhysicsNavGeometry physics) return null;
+        var system = PhysicsSystem.For(world);
+        if (!system.IsLive) return null;
+        var clock = Stopwatch.StartNew();
+        system.Flush();
+        physicsMs = clock.ElapsedMilliseconds;
+        settings.AddTo(key);
+        foreach (var a in areas) new NavAreaBox(a).AddTo(key);
+        return NavShapeSet.Read(system, physics.GroundLayers, physics.ObstacleLayers, settings, NavBaker.CellSize(settings), key);
     }
 
     private bool TryFindExtent(List<NavArea> areas, out Vector3 min, out Vector3 max)
