@@ -16,7 +16,8 @@ internal static class TownScene
             new Thing("Sun").At(0, 80, 0).Turn(38, -35).With(Js.Fields(("type", "Light"), ("color", "#ffe9c7"), ("intensity", Js.Num(1.15f)))).ToJson(),
             new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson(),
             new Thing("LevelController").With(Js.Fields(("type", "TPSGameController"), ("das", Js.Fields(("$ref", "music"))),
-                ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")))).ToJson(),
+                ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")),
+                ("missionGlow", Js.Fields(("$template", "Templates/Missions/MissionGlow"))))).ToJson(),
             new Thing("NavBounds").At(0, 5, -25).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(216, 40, 272))))).ToJson(),
             new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson(),
             // North-up map view: a level object, so it does not turn with the player.
