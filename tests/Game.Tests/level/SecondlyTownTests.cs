@@ -122,4 +122,24 @@ public class SecondlyTownTests
         var glow = (glowing == "gang" ? gang : glowing == "aid" ? aid : main!).transform.Find("MissionGlow")!;
         Assert.Equal(glow.parent!.position, glow.position);
     }
+
+    [Fact]
+    public void TheTownsCallToPrayerSoundsFromTheMinaretAndTheMusicGivesWay()
+    {
+        using var run = Town();
+        TheGame.instance!.completedScenes.Add(LevelPaths.RamiThrow);
+        var call = run.Controller.ezanlarObject!;
+        Assert.False(call.activeSelf);
+        run.Host.RunSeconds(1.5f);
+        var music = run.Controller.das!.GetComponents<AudioSource>();
+        Assert.Contains(music, m => m.isPlaying && m.clip == run.Controller.calmMusicClip);
+        StartupManager.nextEzanTime = Time.time;
+        run.Host.RunSeconds(4f);
+        Assert.True(call.activeSelf);
+        Assert.True(call.GetComponent<AudioSource>()!.isPlaying);
+        Assert.True(call.transform.position.Y > 20f);
+        // The calm music has faded out under the silence.
+        Assert.DoesNotContain(music, m => m.isPlaying && m.clip == run.Controller.calmMusicClip && m.volume > 0.01f);
+        Assert.Contains(music, m => m.clip == run.Controller.silenceClip);
+    }
 }
