@@ -12,8 +12,6 @@ internal static class EndlessHunt
 {
     public const string Scene = "Scenes/TownScene";
     private const string Menu = "Scenes/MainMenuScene";
-    // A starter is offered only once the level it names is completed; the tutorial is the first one done.
-    private const string Tutorial = "Scenes/TutorialScene";
     private const float Ground = Streets.Top;
 
     // Far from the south gate: the north gate and the two ends of the town's east-west streets.
@@ -40,8 +38,9 @@ internal static class EndlessHunt
         foreach (var (name, at, yaw, first) in SpawnPoints) waves.Add(SpawnPoint(name, at, yaw, first));
         objects.Add(waves.ToJson());
         objects.Add(new Thing("HuntStarter").From("Templates/Missions/Starter").At(WayOutAt)
-            // No kind of its own: a hunt-kind starter would be withheld right after a paid hunt.
-            .Set("MissionStarter", Js.Fields(("sceneFileToStart", Menu), ("sceneFileToUnlock", Tutorial))).ToJson());
+            // No kind of its own: a hunt-kind starter would be withheld right after a paid hunt. No level to unlock it
+            // either: a player who has finished nothing yet still needs the way out.
+            .Set("MissionStarter", Js.Fields(("sceneFileToStart", Menu))).ToJson());
         yield return (Scene, level);
     }
 

@@ -8,6 +8,9 @@ internal static class TownScene
 {
     public const int Seed = 1453;
 
+    // Where the town plan puts the mosque's minaret, at the height of its balcony.
+    private static readonly Vector3 MinaretBalcony = new(-42.8f, 34f, 28.2f);
+
     public static JsonObject Build(Vector3 spawn, float spawnYaw)
     {
         var rng = new Random(Seed);
@@ -16,7 +19,10 @@ internal static class TownScene
             new Thing("Sun").At(0, 80, 0).Turn(38, -35).With(Js.Fields(("type", "Light"), ("color", "#ffe9c7"), ("intensity", Js.Num(1.15f)))).ToJson(),
             new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson(),
             new Thing("LevelController").With(Js.Fields(("type", "TPSGameController"), ("das", Js.Fields(("$ref", "music"))),
-                ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")))).ToJson(),
+                ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")),
+                ("missionGlow", Js.Fields(("$template", "Templates/Missions/MissionGlow"))),
+                ("ezanlarObject", Js.Fields(("$ref", "ezanlar"))), ("silenceClip", "Sounds/silence"))).ToJson(),
+            CallToPrayer(),
             new Thing("NavBounds").At(0, 5, -25).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(216, 40, 272))))).ToJson(),
             new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson(),
             // North-up map view: a level object, so it does not turn with the player.
@@ -39,5 +45,14 @@ internal static class TownScene
         Allies.AddTo(objects);
         var settings = Js.Fields(("fog", true), ("fogColor", "#d8cdb6"), ("fogDensity", Js.Num(0.0035f)), ("ambientLight", "#9a9080"), ("skyColor", "#a9c8e4"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };
+    }
+
+    // The muezzin's call from the mosque's minaret balcony, heard across the town; the level's slow rules switch it on.
+    private static JsonObject CallToPrayer()
+    {
+        var call = new Thing("Ezanlar").Id("ezanlar").At(MinaretBalcony).With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/call_to_prayer"),
+            ("playOnAwake", true), ("spatialBlend", 1), ("minDistance", Js.Num(40f)), ("maxDistance", Js.Num(400f)))).ToJson();
+        call["active"] = false;
+        return call;
     }
 }

@@ -18,10 +18,15 @@ public partial class TPSGameController
         SampleFrameRate(player);
         JudgeQuality(player);
         if (StartupManager.willRmvEnesAllTm && (SceneLoader.instance == null || !SceneLoader.instance.isOnMainMap) && seconds >= 2) KillEveryEnemy();
+        if (seconds == 2 && TheGame.instance != null) MissionGlowPlacer.Place(missionGlow, TheGame.instance, SceneLoader.instance);
         if (seconds % 3 == 1) canSayISeeYou = true;
+        SaveChimes.Play(SceneLoader.instance);
+        LeadFreeHorses();
         enemiesPerformFollowing = true;
         enemiesTurnedToPlayerInThisSecond = false;
         DoPlayerCenteredOperations();
+        WarnOfAnEmptyClip(player);
+        if (seconds == IntelNotice.Second && !isIntelNoticed) IntelNotice.Show(missionStarterWhichHasIntel, player, intelGatheredAudioSource);
         ProduceAnEnemy(player);
         if (playerHealsSelf && player != null && playerHittable != null && !playerHittable.isDead)
         {
@@ -32,15 +37,65 @@ public partial class TPSGameController
                 Invoke(nameof(AutoHealThePlayer), 0.66f);
             }
         }
+        ScaleTapTargets(player);
         DoSomeDisposal();
         SoundTheCallToPrayer(player);
         if (seconds == 1)
         {
             if (CalmMusicMayStart()) PlayCalmMusic();
+            EnterTestMode();
             UpdateDeactivationDistanceForGunRanges();
         }
         if (calmClipStartsWhenNoMusic && CalmMusicMayStart() && !das!.isPlaying) PlayCalmMusic();
+        if (player != null) SecondlyHud.Update(player);
         SendRandomWalkers();
+    }
+
+    /// <summary>The testers' quick mode: a sturdier player, a heavier gun, triple speed.</summary>
+    public void GetToFastTestMode()
+    {
+        playerBaseHealthRatio = FastTestMode.BaseHealthRatio;
+        playerHealRatePerSecond = FastTestMode.HealRatePerSecond;
+        targetedTimeScale = FastTestMode.TimeScale;
+        FastTestMode.Arm(thePlayer, playerGunner);
+    }
+
+    /// <summary>The testers' honest mode: the level as a player meets it, only quicker.</summary>
+    public void GetToHonestTestMode() => targetedTimeScale = FastTestMode.TimeScale;
+
+    // The router keeps the testers' modes from level to level.
+    private void EnterTestMode()
+    {
+        var loader = SceneLoader.instance;
+        if (loader == null) return;
+        if (loader.isOnFastTest) GetToFastTestMode();
+        else if (loader.isOnHonestTest) GetToHonestTestMode();
+    }
+
+    private void LeadFreeHorses()
+    {
+        for (int i = 0; i < freeHorses.Count; i++)
+        {
+            var horse = freeHorses[i];
+            if (horse == null || !horse.isActiveAndEnabled || horse.followedObject == null || horse.myAgent == null) continue;
+            var at = horse.transform.position;
+            horse.myAgent.destination = FreeHorseFollow.Destination(at, horse.followedObject.transform.position, horse.followCloseEnoughDistance);
+        }
+    }
+
+    private void WarnOfAnEmptyClip(ThirPersonCharacter? player)
+    {
+        var gun = playerGunner;
+        if (gun == null || player == null || player.reloadWarnerImage == null) return;
+        // The player's screen fades the warning out again.
+        if (ReloadWarning.IsDue(gun.bulletsInClip, gun.extraBulletCount, player.isOnKnifeMode)) player.reloadWarnerImage.enabled = true;
+    }
+
+    private void ScaleTapTargets(ThirPersonCharacter? player)
+    {
+        var cam = Camera.main;
+        if (player == null || player.isOnMapMode || cam == null) return;
+        TapTargetScaling.ScaleAll(cam.transform.position, fingerColliderScalePerMeter);
     }
 
     private void SampleFrameRate(ThirPersonCharacter? player)

@@ -59,10 +59,7 @@ public partial class TPSGameController : Behaviour
     private float playerScanRange = 100f;
 #pragma warning restore CS0414
     private float deactivationDistance = 20f;
-    // The tap targets' growth with camera distance, still to come.
-#pragma warning disable CS0414
     private float fingerColliderScalePerMeter = 0.03f;
-#pragma warning restore CS0414
     public int currentQL = -1;
     public Enemy? closestEnemyForBarnah;
     // Reset and compared by the activation scan, still to come.

@@ -32,7 +32,9 @@ public static class StarterEligibility
         var controller = TPSGameController.instance;
         if (StarterRules.HasNoKind(s) && IsCompleted(game, s.sceneFileToStart) && controller != null && !controller.isEndlessHunt)
             return StarterVerdict.Removed;
-        if (!IsCompleted(game, s.sceneFileToUnlock)) return StarterVerdict.Removed;
+        // The hunt's way out names no level to unlock it: every player who entered the hunt must be able to leave it.
+        bool huntsWayOut = controller != null && controller.isEndlessHunt && string.IsNullOrEmpty(s.sceneFileToUnlock);
+        if (!huntsWayOut && !IsCompleted(game, s.sceneFileToUnlock)) return StarterVerdict.Removed;
 
         if (StarterRules.IsIntelModeOn)
         {

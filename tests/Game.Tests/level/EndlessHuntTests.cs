@@ -9,10 +9,10 @@ public class EndlessHuntTests
 {
     private const string Hunt = "Scenes/TownScene";
 
-    private static CoreLevelRun EnterFromTheMenu()
+    private static CoreLevelRun EnterFromTheMenu(string? save = null)
     {
         var run = new CoreLevelRun();
-        run.WriteSave("{\"completedScenes\": [\"" + LevelPaths.Tutorial + "\"]}");
+        run.WriteSave(save ?? "{\"completedScenes\": [\"" + LevelPaths.Tutorial + "\"]}");
         Assert.True(run.BootToMainMenu(), string.Join("\n", run.Log));
         MainMenuController.instance!.HuntButtonClicked();
         Assert.True(run.Host.StepUntil(() => run.Log.Contains("Level loaded: " + Hunt), 60), string.Join("\n", run.Log));
@@ -22,6 +22,16 @@ public class EndlessHuntTests
 
     private static List<Enemy> Hunters(CoreLevelRun run) =>
         run.Controller.enemies.OfType<Enemy>().Where(e => e.followedObject == run.Player.gameObject).ToList();
+
+    [Theory]
+    [InlineData("{}")] // nothing finished yet
+    [InlineData("{\"lastCompletedMissionType\": 7}")] // straight after a paid hunt
+    public void TheWayOutOfTheHuntIsThereForEveryPlayer(string save)
+    {
+        using var run = EnterFromTheMenu(save);
+        run.Host.Step(3);
+        Assert.Equal(LevelPaths.MainMenu, EngineObject.FindObjectsOfType<MissionStarter>().Single().sceneFileToStart);
+    }
 
     [Fact]
     public void TheHuntSendsSoldiersAfterThePlayerOnItsTimers()

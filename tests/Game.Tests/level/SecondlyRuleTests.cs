@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game;
 
@@ -94,4 +95,74 @@ public class SecondlyRuleTests
     [InlineData(70f, false)]
     [InlineData(70.1f, true)]
     public void ProductionNeedsAFarPoint(float distance, bool far) => Assert.Equal(far, EnemyProduction.FarEnough(distance, 70f));
+
+    private const GlowKinds Sides = GlowKinds.Gang | GlowKinds.Aid | GlowKinds.Hostage | GlowKinds.Harac | GlowKinds.Parkour | GlowKinds.Special;
+
+    [Theory]
+    // kinds present, router, chapter, gangs cleared, parkours done, kind completed before the last, glowing
+    [InlineData(Sides | GlowKinds.Main, true, 1, 0, 0, 0, GlowKinds.Main)] // a main mission outshines the rest
+    [InlineData(Sides, true, 1, 19, 0, 0, GlowKinds.Gang)] // chapter 1 wants 20 gangs first
+    [InlineData(Sides, true, 1, 20, 0, 0, Sides & ~GlowKinds.Gang)]
+    [InlineData(Sides, true, 2, 29, 0, 0, GlowKinds.Gang)] // chapters 2 and 3 want 30
+    [InlineData(Sides, true, 3, 30, 0, 0, Sides & ~GlowKinds.Gang)]
+    [InlineData(Sides, true, 0, 0, 0, 0, Sides & ~GlowKinds.Gang)] // a chapter that asks for no gangs
+    [InlineData(Sides, false, 1, 0, 0, 0, GlowKinds.Aid | GlowKinds.Hostage | GlowKinds.Harac | GlowKinds.Special)] // no router: no chapter, no parkour
+    [InlineData(GlowKinds.Parkour, true, 1, 20, 6, 0, GlowKinds.Parkour)]
+    [InlineData(GlowKinds.Parkour, true, 1, 20, 7, 0, GlowKinds.None)] // the courses are run
+    [InlineData(Sides, true, 1, 20, 0, TheGame.MISSIONTYPE_HOSTAGE, GlowKinds.Aid | GlowKinds.Harac | GlowKinds.Parkour | GlowKinds.Special)]
+    [InlineData(Sides, true, 1, 20, 0, TheGame.MISSIONTYPE_HARAC, GlowKinds.Aid | GlowKinds.Hostage | GlowKinds.Parkour | GlowKinds.Special)]
+    [InlineData(Sides, true, 1, 20, 0, TheGame.MISSIONTYPE_PARKOUR, GlowKinds.Aid | GlowKinds.Hostage | GlowKinds.Harac | GlowKinds.Special)]
+    [InlineData(Sides, true, 1, 20, 0, TheGame.MISSIONTYPE_AID, GlowKinds.Hostage | GlowKinds.Harac | GlowKinds.Parkour | GlowKinds.Special)]
+    [InlineData(GlowKinds.None, true, 1, 20, 0, 0, GlowKinds.None)]
+    public void MissionGlowsPointOutTheRightStarters(GlowKinds present, bool router, int chapter, int gangs, int parkours, int previous, GlowKinds expected)
+    {
+        var gangsCleared = new int[5];
+        var parkoursDone = new int[5];
+        gangsCleared[chapter] = gangs;
+        parkoursDone[chapter] = parkours;
+        Assert.Equal(expected, MissionGlows.Choose(present, router, chapter, gangsCleared, parkoursDone, previous));
+    }
+
+    [Theory]
+    [InlineData(GlowKinds.Main | GlowKinds.Gang, true)]
+    [InlineData(GlowKinds.Main, false)]
+    [InlineData(GlowKinds.Gang | GlowKinds.Aid, false)]
+    public void OnlyAMainMissionRemovesTheGangFight(GlowKinds present, bool removed) => Assert.Equal(removed, MissionGlows.RemovesGang(present));
+
+    [Theory]
+    // bullets in the clip, spare bullets, knife in hand, warned
+    [InlineData(1, 1, false, true)]
+    [InlineData(0, 12, false, true)]
+    [InlineData(2, 12, false, false)] // enough in the clip
+    [InlineData(1, 0, false, false)] // nothing to load
+    [InlineData(0, 12, true, false)] // the knife needs no bullets
+    public void TheReloadWarningWantsAnEmptyingClipAndASpareBullet(int clip, int spare, bool knife, bool warned) =>
+        Assert.Equal(warned, ReloadWarning.IsDue(clip, spare, knife));
+
+    [Theory]
+    [InlineData(1f, 50f, 2.5f)]
+    [InlineData(0.8f, 0f, 0.8f)]
+    [InlineData(0.8f, 100f, 3.2f)]
+    public void TapTargetsGrowWithTheirDistance(float start, float distance, float expected) =>
+        Assert.Equal(expected, TapTargetScaling.Radius(start, distance, 0.03f), 4);
+
+    [Theory]
+    [InlineData(10f, 10f)] // far: walks up to the followed object
+    [InlineData(5f, 0f)] // exactly close enough: stands
+    [InlineData(2f, 0f)]
+    public void AFreeHorseWalksUpToWhatItFollowsAndStands(float apart, float expectedX) =>
+        Assert.Equal(new Vector3(expectedX, 0f, 0f), FreeHorseFollow.Destination(Vector3.Zero, new Vector3(apart, 0f, 0f), 5f));
+
+    [Theory]
+    [InlineData("Scenes/Spy", "<intel_gathered>:\n\n<spy_second>.")] // the last catalogue match describes it
+    [InlineData("Scenes/Other", "<intel_gathered>:\n\n<msn_dsc_ky>.")]
+    public void TheIntelNoticeDescribesTheCatalogueMission(string scene, string expected)
+    {
+        var chapters = new[]
+        {
+            new Chapter { missions = new[] { new Mission { sceneFile = "Scenes/Spy", descriptionKey = "spy_first" } } },
+            new Chapter { missions = new[] { null!, new Mission { sceneFile = "Scenes/Spy", descriptionKey = "spy_second" } } },
+        };
+        Assert.Equal(expected, IntelNotice.Text(k => "<" + k + ">", chapters, scene));
+    }
 }

@@ -79,4 +79,67 @@ public class SecondlyTownTests
         Assert.Equal(goes, !body.IsAlive);
         Assert.Equal(goes, !run.Controller.disposables.Contains(d));
     }
+
+    private static MissionStarter Starter(string name, Vector3 at, Action<MissionStarter> kind)
+    {
+        // Switched on only once its kind is set, so the start-of-level check sees it whole.
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.transform.position = at;
+        var s = go.AddComponent<MissionStarter>();
+        s.sceneFileToStart = "Scenes/" + name;
+        s.sceneFileToUnlock = LevelPaths.RamiFind;
+        kind(s);
+        go.SetActive(true);
+        return s;
+    }
+
+    private static bool Glows(MissionStarter s) => s.IsAlive && s.transform.Find("MissionGlow") != null;
+
+    [Theory]
+    // a main mission present, gangs cleared in chapter 1, which glow (main, gang, aid), the gang fight removed
+    [InlineData(true, 0, "main", true)]
+    [InlineData(false, 19, "gang", false)]
+    [InlineData(false, 20, "aid", false)]
+    public void MissionGlowsAppearOnTheSecondSecond(bool withMain, int gangsCleared, string glowing, bool gangRemoved)
+    {
+        using var run = new CombatRun();
+        var loader = run.AddSceneLoader();
+        loader.countingChapter = 1;
+        run.PlayTown();
+        TheGame.instance!.chapterGangsCleared[1] = gangsCleared;
+        var at = run.Player.transform.position;
+        var gang = Starter("Gang", at + new Vector3(5f, 0f, 0f), s => s.isGangFight = true);
+        var aid = Starter("Aid", at + new Vector3(-5f, 0f, 0f), s => s.isAid = true);
+        var main = withMain ? Starter("Main", at + new Vector3(0f, 0f, 5f), s => { }) : null;
+        if (main != null) main.isMainMission = true;
+        run.Host.RunSeconds(2.5f);
+
+        Assert.Equal(gangRemoved, !gang.IsAlive);
+        Assert.Equal(glowing == "gang", Glows(gang));
+        Assert.Equal(glowing == "aid", Glows(aid));
+        if (main != null) Assert.True(Glows(main));
+        var glow = (glowing == "gang" ? gang : glowing == "aid" ? aid : main!).transform.Find("MissionGlow")!;
+        Assert.Equal(glow.parent!.position, glow.position);
+    }
+
+    [Fact]
+    public void TheTownsCallToPrayerSoundsFromTheMinaretAndTheMusicGivesWay()
+    {
+        using var run = Town();
+        TheGame.instance!.completedScenes.Add(LevelPaths.RamiThrow);
+        var call = run.Controller.ezanlarObject!;
+        Assert.False(call.activeSelf);
+        run.Host.RunSeconds(1.5f);
+        var music = run.Controller.das!.GetComponents<AudioSource>();
+        Assert.Contains(music, m => m.isPlaying && m.clip == run.Controller.calmMusicClip);
+        StartupManager.nextEzanTime = Time.time;
+        run.Host.RunSeconds(4f);
+        Assert.True(call.activeSelf);
+        Assert.True(call.GetComponent<AudioSource>()!.isPlaying);
+        Assert.True(call.transform.position.Y > 20f);
+        // The calm music has faded out under the silence.
+        Assert.DoesNotContain(music, m => m.isPlaying && m.clip == run.Controller.calmMusicClip && m.volume > 0.01f);
+        Assert.Contains(music, m => m.clip == run.Controller.silenceClip);
+    }
 }
