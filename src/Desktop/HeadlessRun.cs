@@ -13,7 +13,7 @@ internal static class HeadlessRun
         Game.StartupManager.Boot(options.Scene);
         foreach (var key in options.HeldKeys) host.Driver.KeyDown(key);
         int frames = options.Frames ?? DesktopOptions.HeadlessDefaultFrames;
-        var bench = options.Bench ? new FrameBench(frames, "step", paced: false) : null;
+        var bench = options.Bench ? new FrameBench("step", paced: false) : null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
         {
             bench?.Begin();

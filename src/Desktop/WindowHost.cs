@@ -34,7 +34,7 @@ internal sealed class WindowHost
         var ui = new InterfaceRenderer(scene.Textures, painter);
 
         Game.StartupManager.Boot(options.Scene);
-        var bench = options.Bench ? new FrameBench(options.Frames ?? 600, "step+draw", paced: true) : null;
+        var bench = options.Bench ? new FrameBench("step+draw", paced: true) : null;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
