@@ -99,7 +99,7 @@ public sealed class LevelManager
         }
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(FileOf(path)), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var node = LevelDocuments.Read(FileOf(path));
             if (node is JsonObject o) return o;
             Debug.Log($"Level file of '{path}' is not a JSON object; the level stays.");
         }
