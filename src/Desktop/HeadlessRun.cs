@@ -8,6 +8,7 @@ internal static class HeadlessRun
     public static int Run(DesktopOptions options)
     {
         if (options.Screenshot is not null) Console.WriteLine("--screenshot needs the window; ignored in a headless run");
+        CodeWarmUp.Start();
         var host = new HeadlessHost();
         host.Input.MouseActsAsTouch = options.Phone;
         Game.StartupManager.Boot(options.Scene);

@@ -19,6 +19,7 @@ internal sealed class WindowHost
 
     public int Run()
     {
+        CodeWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, Title);
