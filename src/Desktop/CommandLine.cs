@@ -13,7 +13,7 @@ internal static class CommandLine
           --screenshot FILE  write a PNG of the last frame (window only)
           --data-dir DIR     keep the save file and settings in DIR
           --scene PATH       after the start-up, open that level (under content/Scenes) instead of the main menu
-          --bench            print frame times and allocations per frame after the run
+          --bench            print load times, then frame times and allocations per frame (a level's first 5 s apart)
           --phone            phone mode: the mouse acts as one finger
           --hold KEYS        hold these keys all run, e.g. W,LeftShift
           --uncapped         window: draw as fast as it can, not at 60 a second

@@ -1,70 +1,163 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using Engine;
 
 namespace Desktop;
 
-/// <summary>Times each frame's world step plus drawing and counts the bytes it allocated.</summary>
+/// <summary>
+/// Times each frame's world step plus drawing, counts the bytes it allocated, and times each level
+/// load from its request to the end of the level's first frame. A level's first seconds (code the
+/// runtime has not optimised yet, first uses) are reported apart from the frames after them.
+/// Everything lives in fixed memory, however long the run.
+/// </summary>
 internal sealed class FrameBench
 {
-    public const int WarmUpFrames = 60;
+    public const double FirstSeconds = 5.0;
 
-    private readonly List<double> milliseconds;
-    private readonly List<long> allocated;
-    private readonly List<long> frameStarts;
-    private long startTicks;
-    private long startBytes;
+    // Loads reported one by one; a longer run (missions, restarts) counts the rest.
+    public const int ListedLoads = 12;
+
+    private sealed class Stretch
+    {
+        public readonly BenchSamples Milliseconds = new();
+        public readonly BenchSamples Bytes = new();
+        public readonly BenchSamples Intervals = new();
+    }
+
+    private readonly Stretch first = new();
+    private readonly Stretch rest = new();
+    private readonly (string path, double ms)[] loads = new (string, double)[ListedLoads];
+    private int loadCount;
+    private double worstLoad;
 
     private readonly string label;
     private readonly bool paced;
+    private readonly Func<long> clock;
 
-    /// <summary><paramref name="label"/> names what each sample times; <paramref name="paced"/> runs on a real clock, so frame intervals mean something.</summary>
-    public FrameBench(int expectedFrames, string label, bool paced)
+    private long startTicks;
+    private long startBytes;
+    private long previousStart;
+    private Stretch? previousStretch;
+
+    private int seenLevel = -1;
+    private bool levelFirstFramePending;
+    private long loadRequestedAt;
+    private string loadPath = "";
+    private long levelStartTicks;
+    private long levelFrames;
+    private int levelAtBegin = -1;
+
+    /// <summary><paramref name="label"/> names what each sample times; <paramref name="paced"/> runs on a real clock, so frame intervals and seconds mean something (an unpaced run counts <see cref="HeadlessHost.FrameSeconds"/> a frame).</summary>
+    public FrameBench(string label, bool paced, Func<long>? clock = null)
     {
         this.label = label;
         this.paced = paced;
-        milliseconds = new List<double>(expectedFrames);
-        allocated = new List<long>(expectedFrames);
-        frameStarts = new List<long>(expectedFrames + 1);
+        this.clock = clock ?? Stopwatch.GetTimestamp;
+        PhaseReport.Prepare();
     }
 
-    public void Begin()
+    public long Frames => first.Milliseconds.Count + rest.Milliseconds.Count;
+
+    /// <summary>Begins a frame of the running world's level.</summary>
+    public void Begin() => Begin(World.Current.Levels.Active.buildIndex);
+
+    /// <summary>Begins a frame; <paramref name="level"/> is the running level's load number.</summary>
+    public void Begin(int level)
     {
+        levelAtBegin = level;
         startBytes = GC.GetAllocatedBytesForCurrentThread();
-        startTicks = Stopwatch.GetTimestamp();
-        frameStarts.Add(startTicks);
+        startTicks = clock();
+        // Start-to-start: what the player sees, including the swap and the frame-rate wait.
+        if (previousStretch is not null) previousStretch.Intervals.Add(Ms(startTicks - previousStart));
+        previousStart = startTicks;
+        previousStretch = null;
     }
 
+    /// <summary>Ends a frame of the running world's level.</summary>
     public void End()
     {
-        long ticks = Stopwatch.GetTimestamp() - startTicks;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
-        milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
-        allocated.Add(bytes);
-        PhaseReport.Sample();
+        var levels = World.Current.Levels;
+        End(levels.Active.buildIndex, levels.Active.path, levels.RequestedAt);
     }
 
-    /// <summary>One line: frames, median and worst milliseconds, bytes allocated per frame (median, mean), frame intervals and frames per second.</summary>
+    /// <summary>Ends a frame; <paramref name="level"/> is the running level's load number, <paramref name="requestedAt"/> when its load was asked for.</summary>
+    public void End(int level, string path, long requestedAt)
+    {
+        long now = clock();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        if (levelFirstFramePending)
+        {
+            // The level's first frame closes its load; its first seconds start counting now.
+            levelFirstFramePending = false;
+            StartLevel(loadPath, loadRequestedAt, now);
+        }
+        else if (level != seenLevel && level == levelAtBegin)
+        {
+            // Loaded before this frame began (outside a frame): this was the level's first frame.
+            StartLevel(path, requestedAt, now);
+        }
+        else if (seenLevel >= 0 && level == seenLevel)
+        {
+            // A frame that swapped levels at its end built the new one: it is part of that load, not a frame to time.
+            bool early = paced ? Ms(now - levelStartTicks) <= FirstSeconds * 1000 : levelFrames * (double)HeadlessHost.FrameSeconds < FirstSeconds;
+            var stretch = early ? first : rest;
+            stretch.Milliseconds.Add(Ms(now - startTicks));
+            stretch.Bytes.Add(bytes);
+            // The phase split is kept for the settled frames only, as the frame figures after the first seconds are.
+            if (!early) PhaseReport.Sample();
+            previousStretch = stretch;
+            levelFrames++;
+        }
+        if (level == seenLevel) return;
+        seenLevel = level;
+        previousStretch = null;
+        if (level == levelAtBegin) return;
+        // The swap happened at this frame's end: the next frame is the new level's first.
+        levelFirstFramePending = true;
+        loadRequestedAt = requestedAt;
+        loadPath = path;
+    }
+
+    private void StartLevel(string path, long requestedAt, long now)
+    {
+        RecordLoad(path, Ms(now - requestedAt));
+        levelStartTicks = now;
+        levelFrames = 0;
+    }
+
+    private void RecordLoad(string path, double ms)
+    {
+        if (loadCount < ListedLoads) loads[loadCount] = (path, ms);
+        loadCount++;
+        if (ms > worstLoad) worstLoad = ms;
+    }
+
+    private double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The loads, then a line each for a level's first seconds and for the frames after them.</summary>
     public string Report()
     {
-        int total = milliseconds.Count;
-        // The first frames load the level and build the font; skip them when the run is long enough to have more.
-        int skip = total > WarmUpFrames * 2 ? WarmUpFrames : 0;
-        var ms = milliseconds.Skip(skip).Order().ToArray();
-        var bytes = allocated.Skip(skip).Order().ToArray();
-        if (ms.Length == 0) return "bench: no frames";
-        // Start-to-start intervals: what the player sees, including the swap and the frame-rate wait.
-        var intervals = new double[Math.Max(0, frameStarts.Count - 1 - skip)];
-        for (int i = 0; i < intervals.Length; i++) intervals[i] = (frameStarts[skip + i + 1] - frameStarts[skip + i]) * 1000.0 / Stopwatch.Frequency;
-        Array.Sort(intervals);
-        double fps = intervals.Length > 0 ? intervals.Length * 1000.0 / intervals.Sum() : 0;
-        // Late: a frame the eye notices, shown for more than one and a half 60 Hz refreshes.
-        int late = intervals.Count(i => i > 25.0);
-        string frame = paced && intervals.Length > 0 ? string.Create(CultureInfo.InvariantCulture, $", frame interval median {Median(intervals):F2} ms, worst {intervals[^1]:F2} ms, {fps:F1} frames/s, {late} late (over 25 ms)") : "";
-        return string.Create(CultureInfo.InvariantCulture,
-            $"bench: frames {ms.Length} (after {skip} warm-up), {label} median {Median(ms):F2} ms, worst {ms[^1]:F2} ms, allocated per frame median {Median(bytes):F0} B, mean {bytes.Average():F0} B") + frame + PhaseReport.Lines(skip);
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"bench: loads (request to first frame):");
+        if (loadCount == 0) text.Append(" none");
+        for (int i = 0; i < Math.Min(loadCount, ListedLoads); i++) text.Append(CultureInfo.InvariantCulture, $" {loads[i].path} {loads[i].ms:F0} ms{(i + 1 < loadCount ? "," : "")}");
+        if (loadCount > ListedLoads) text.Append(CultureInfo.InvariantCulture, $" ... {loadCount} in all, worst {worstLoad:F0} ms");
+        text.AppendLine();
+        text.AppendLine(Line(string.Create(CultureInfo.InvariantCulture, $"first {FirstSeconds:F0} s"), first));
+        text.Append(Line("after", rest));
+        text.Append(PhaseReport.Lines(0));
+        return text.ToString();
     }
 
-    private static double Median(double[] sorted) => sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-
-    private static double Median(long[] sorted) => sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2.0;
+    private string Line(string name, Stretch s)
+    {
+        if (s.Milliseconds.Count == 0) return $"bench: {name}: no frames";
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"bench: {name}: frames {s.Milliseconds.Count}, {label} median {s.Milliseconds.Median():F2} ms, worst {s.Milliseconds.Worst:F2} ms, allocated per frame median {s.Bytes.Median():F0} B, mean {s.Bytes.Mean:F0} B");
+        if (!paced || s.Intervals.Count == 0) return line;
+        double fps = s.Intervals.Sum > 0 ? s.Intervals.Count * 1000.0 / s.Intervals.Sum : 0;
+        return line + string.Create(CultureInfo.InvariantCulture,
+            $", frame interval median {s.Intervals.Median():F2} ms, worst {s.Intervals.Worst:F2} ms, {fps:F1} frames/s, {s.Intervals.Late} late (over {BenchSamples.LateMilliseconds:F0} ms)");
+    }
 }

@@ -8,12 +8,13 @@ internal static class HeadlessRun
     public static int Run(DesktopOptions options)
     {
         if (options.Screenshot is not null) Console.WriteLine("--screenshot needs the window; ignored in a headless run");
+        CodeWarmUp.Start();
         var host = new HeadlessHost();
         host.Input.MouseActsAsTouch = options.Phone;
         Game.StartupManager.Boot(options.Scene);
         foreach (var key in options.HeldKeys) host.Driver.KeyDown(key);
         int frames = options.Frames ?? DesktopOptions.HeadlessDefaultFrames;
-        var bench = options.Bench ? new FrameBench(frames, "step", paced: false) : null;
+        var bench = options.Bench ? new FrameBench("step", paced: false) : null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
         {
             bench?.Begin();

@@ -14,10 +14,13 @@ internal static class PhaseReport
     private static long[]? samples;
     private static int frames;
 
-    /// <summary>Copies the phase split of the world step that just ended; allocates only on the first call.</summary>
+    /// <summary>Makes the room for the samples before the first benched frame, so sampling never allocates.</summary>
+    public static void Prepare() => samples ??= new long[Capacity * (FramePhases.Count + 1)];
+
+    /// <summary>Copies the phase split of the world step that just ended.</summary>
     public static void Sample()
     {
-        samples ??= new long[Capacity * (FramePhases.Count + 1)];
+        if (samples is null) return;
         if (frames >= Capacity) return;
         int at = frames * (FramePhases.Count + 1);
         for (int p = 0; p < FramePhases.Count; p++) samples[at + p] = FramePhases.Ticks((FramePhase)p);

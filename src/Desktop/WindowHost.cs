@@ -19,6 +19,7 @@ internal sealed class WindowHost
 
     public int Run()
     {
+        CodeWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, Title);
@@ -34,7 +35,7 @@ internal sealed class WindowHost
         var ui = new InterfaceRenderer(scene.Textures, painter);
 
         Game.StartupManager.Boot(options.Scene);
-        var bench = options.Bench ? new FrameBench(options.Frames ?? 600, "step+draw", paced: true) : null;
+        var bench = options.Bench ? new FrameBench("step+draw", paced: true) : null;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {

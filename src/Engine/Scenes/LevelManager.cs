@@ -20,6 +20,9 @@ public sealed class LevelManager
 
     public Scene Active { get; private set; } = new("", "", -1);
 
+    /// <summary>When the latest load was asked for (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), so a bench can time a load to its first frame.</summary>
+    public long RequestedAt { get; private set; }
+
     internal event Action<Scene>? Loaded;
 
     public static string FileOf(string path) => Path.Combine(Paths.ContentPath, path.Replace('\\', '/') + ".json");
@@ -31,6 +34,7 @@ public sealed class LevelManager
 
     internal bool Load(string path)
     {
+        RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         var doc = Read(path);
         if (doc is null) return false;
         pendingAsync = null;
@@ -47,6 +51,7 @@ public sealed class LevelManager
 
     internal AsyncOperation? LoadAsync(string path)
     {
+        RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!Exists(path))
         {
             LogMissing(path);
@@ -94,7 +99,7 @@ public sealed class LevelManager
         }
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(FileOf(path)), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var node = LevelDocuments.Read(FileOf(path));
             if (node is JsonObject o) return o;
             Debug.Log($"Level file of '{path}' is not a JSON object; the level stays.");
         }
