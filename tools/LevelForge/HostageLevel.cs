@@ -23,9 +23,9 @@ internal static class HostageLevel
     // The han's courtyard (see Han and TownPlan: the han stands in the block east of the main street, south of the crossing).
     public static readonly Vector3 HanCourtyard = new(27, 0.1f, -27);
 
-    // A load of the level itself starts at the town's north-west corner, on the street along the walls: the han lies across the town.
+    // A load of the level itself starts at the town's north-west corner, looking east along the street by the walls: the han lies across the town.
     public static readonly Vector3 Spawn = new(-94, Top, 94);
-    private const float SpawnYaw = 135;
+    private const float SpawnYaw = 90;
 
     // The bandits' camps outside the walls: west among the orchard's rows, east by the fields, south beyond the stream, north off the road.
     public static readonly Vector3[] Camps = { new(-150, 0.1f, 62), new(158, 0.1f, 30), new(30, 0.1f, -168), new(16, 0.1f, 166) };

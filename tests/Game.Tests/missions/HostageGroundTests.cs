@@ -37,6 +37,8 @@ public class HostageGroundTests
             && Vector3.Distance(p, run.Player.transform.position) > level.minHostageDistanceFromPlayer);
         Assert.Null(GameObject.Find("Soldiers"));
         Assert.True(level.IsBuilt);
+        // Held somewhere about the town, he is what the compass points at.
+        Assert.Same(level.hostageOfThisMission, run.Player.compassTarget?.gameObject);
     }
 
     public static TheoryData<Vector3?> Exits => new()
