@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using static LevelForge.Kit;
-using static LevelForge.MissionFrame;
 
 namespace LevelForge;
 
 /// <summary>
-/// The hostage rescue: a han out on the road north of the town, where the takers hold a merchant among
-/// his spilt goods. The hero starts far down the road; spawn points in the courtyard and at the gate
-/// give the hostage its place, its takers and the guards about it.
+/// The hostage rescue, played on the town's own ground: the town as the main map has it, its soldiers
+/// gone, and bandits holding a merchant either in the han's courtyard or at one of their camps out in
+/// the country around the walls. A case taken in the town starts where the hero stood; the hostage goes
+/// to a hold more than the controller's minimum away, and from anywhere in the town at least one lies so far.
 /// </summary>
 internal static class HostageLevel
 {
@@ -18,19 +18,33 @@ internal static class HostageLevel
     public const string DebrisTemplate = "Templates/Hostage/Debris";
     public const int Akce = 250;
     public const int Exper = 10;
-    private const float Edge = 120f;
-    private const float HanZ = 60f;
+    private const float Top = Streets.Top;
 
-    public static readonly Vector3 Spawn = new(0, Top, -100);
+    // The han's courtyard (see Han and TownPlan: the han stands in the block east of the main street, south of the crossing).
+    public static readonly Vector3 HanCourtyard = new(27, 0.1f, -27);
 
-    // In the courtyard (where the hostage is held), before the gate and by the walls (the guards), and two by
-    // the road's start, too close to the hero to hold anyone.
-    public static readonly Vector3[] SpawnPoints =
+    // A load of the level itself starts at the town's north-west corner, looking east along the street by the walls: the han lies across the town.
+    public static readonly Vector3 Spawn = new(-94, Top, 94);
+    private const float SpawnYaw = 90;
+
+    // The bandits' camps outside the walls: west among the orchard's rows, east by the fields, south beyond the stream, north off the road.
+    public static readonly Vector3[] Camps = { new(-150, 0.1f, 62), new(158, 0.1f, 30), new(30, 0.1f, -168), new(16, 0.1f, 166) };
+
+    // Around each camp: the hold and the posts of its guards, all well within the guards' reach of each other.
+    private static readonly Vector3[] CampPosts = { new(0, 0, 0), new(7, 0, 5), new(-6, 0, 5), new(2, 0, -8) };
+
+    /// <summary>Every spawn point: the han's courtyard and its door and back, then the camps.</summary>
+    public static readonly Vector3[] SpawnPoints = HanPoints().Concat(Camps.SelectMany(c => CampPosts.Select(p => c + p))).ToArray();
+
+    private static IEnumerable<Vector3> HanPoints()
     {
-        new(-4, 0.1f, HanZ - 4), new(4, 0.1f, HanZ + 4), new(-4, 0.1f, HanZ + 4), new(4, 0.1f, HanZ - 4),
-        new(-5, Top, HanZ - 23), new(5, Top, HanZ - 23), new(-24, Top, HanZ - 10), new(24, Top, HanZ + 4),
-        new(-22, Top, HanZ + 22), new(6, Top, -85), new(-6, Top, -70),
-    };
+        // Four in the courtyard clear of the well and the arcade, two before the gate on the main street's side, one behind the north wing.
+        foreach (var (dx, dz) in new[] { (-3.5f, 3.5f), (3.5f, 3.5f), (-3.5f, -3.5f), (3.5f, -3.5f) })
+            yield return HanCourtyard + new Vector3(dx, 0, dz);
+        yield return new Vector3(7, Top, -23);
+        yield return new Vector3(7, Top, -31);
+        yield return new Vector3(27, Top, -7.5f);
+    }
 
     public static IEnumerable<(string path, JsonObject node)> Templates()
     {
@@ -39,7 +53,9 @@ internal static class HostageLevel
             .Set("Figure:CharacterFigure", Js.Fields(("shirtColor", "#f1ece0"), ("vestColor", "#2c3f6b"), ("trousersColor", "#2c3f6b"),
                 ("sashColor", "#d6c08a"), ("headwear", "Turban"), ("headwearColor", "#f1ece0")))
             .Set("Ally", Js.Fields(("neverDeactivate", true), ("scanRange", 0)))
-            .Set("Hittable", Js.Fields(("hitPoints", 120))).ToJson());
+            .Set("Hittable", Js.Fields(("hitPoints", 120)))
+            // He may be held anywhere in or about the town: the compass leads to him.
+            .With(Js.Fields(("type", "CompassTarget"))).ToJson());
         // Walking up to him: he follows the hero from then on.
         yield return (FollowTemplate, new Thing("FollowTrigger").Layer("Ignore Raycast")
             .With(Js.Fields(("type", "SphereCollider"), ("isTrigger", true), ("radius", Js.Num(2.5f)), ("center", Js.Vec(V(0, 1, 0)))))
@@ -56,39 +72,55 @@ internal static class HostageLevel
 
     public static JsonObject Build()
     {
-        var f = new MissionFrame(Edge, Spawn, 0, Akce, Exper, "hostage_intro", night: false);
-        // Turned so its gate looks down the road.
-        f.Add(Han.Build(0, HanZ).Yaw(-90));
-        // Meadows either side of the road up to the han, a hamlet half way, and field walls to take cover behind.
-        f.Add(Kit.Ground("MeadowWest", -Edge, -Edge, -4, Edge, Top + 0.01f, Palette.Grass, "grass", 4f));
-        f.Add(Kit.Ground("MeadowEast", 4, -Edge, Edge, Edge, Top + 0.01f, Palette.DryGrass, "grass", 4f));
-        f.Add(Kit.Ground("Road", -4, -110, 4, HanZ - 30, Top + 0.02f, Palette.Dirt, "stone", 4f));
-        f.Add(Kit.Ground("HanYard", -34, HanZ - 30, 24, HanZ + 24, Top + 0.02f, Palette.Dirt, "stone", 4f));
-        f.Add(new Thing("Hamlet")
-            .Add(House.Place("FarmHouse", "HouseGable", -12, -30, 90, 8, 7, Palette.Plasters[1], Palette.Plasters[1], Palette.Roofs[0]))
-            .Add(House.Place("MillHouse", "House2", 13, -8, -90, 9, 8, Palette.Plasters[3], Palette.Plasters[0], Palette.Roofs[2]))
-            .Add(House.Place("Barn", "HouseFlat", -13, 10, 90, 10, 8, Palette.Plasters[5], Palette.Plasters[5], Palette.Roofs[3])));
-        f.Add(new Thing("Cover")
-            .Add(Wall(-14, -55, -6, -55, 1.4f, 0.8f)).Add(Wall(6, -40, 14, -40, 1.4f, 0.8f))
-            .Add(Wall(-12, 22, -4, 22, 1.4f, 0.8f)).Add(Wall(5, 26, 13, 26, 1.4f, 0.8f)));
-        var trees = new Thing("Trees");
-        for (int i = 0; i < 9; i++)
-        {
-            float z = -95 + 15 * i;
-            trees.Add(i % 2 == 0 ? Trees.Cypress(-7, z, 9 + i % 3) : Trees.Plane(7, z, 0.9f + 0.05f * (i % 3)));
-        }
-        trees.Add(Trees.Fruit(-30, -10, "#7f9a45")).Add(Trees.Fruit(28, 12, Palette.FruitLeaves)).Add(Trees.Plane(-40, 40, 1.1f)).Add(Trees.Plane(34, 40, 1f));
-        f.Add(trees);
+        var level = TownScene.Build(Spawn, SpawnYaw);
+        var objects = (JsonArray)level["objects"]!;
+        // The town's soldiers stay away and so does the militia in the han: every enemy here is a taker or his guard.
+        for (int i = objects.Count - 1; i >= 0; i--)
+            if (objects[i] is JsonObject o && (string?)o["name"] is "Soldiers" or "Militia") objects.RemoveAt(i);
+        ArmController(objects);
+        objects.Add(new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson());
+        objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", "hostage_intro"))).ToJson());
+        var camps = new Thing("BanditCamps");
+        foreach (var c in Camps) camps.Add(Camp(c));
+        objects.Add(camps.ToJson());
         var points = new Thing("SpawnPoints");
         foreach (var p in SpawnPoints) points.Add(new Thing("EnemySpawnPoint").At(p).With(Js.Fields(("type", "EnemySpawnPoint"))));
-        f.Add(points);
-        f.Add(new Thing("HostageSavingSceneController").With(Js.Fields(("type", "HostageSavingSceneController"),
+        objects.Add(points.ToJson());
+        objects.Add(new Thing("HostageSavingSceneController").With(Js.Fields(("type", "HostageSavingSceneController"),
             ("hostageTemplates", new JsonArray(T(HostageTemplate))),
             ("takerTemplates", new JsonArray(T("Templates/Soldiers/Bandit"), T("Templates/Soldiers/Irregular"))),
             ("loserTemplates", new JsonArray(T("Templates/Soldiers/Bandit"), T("Templates/Soldiers/Guard"), T("Templates/Soldiers/Irregular"))),
-            ("hostageControlObjectTemplate", T(FollowTemplate)), ("hostageDebrisGroupTemplate", T(DebrisTemplate)))));
-        return f.ToJson();
+            ("hostageControlObjectTemplate", T(FollowTemplate)), ("hostageDebrisGroupTemplate", T(DebrisTemplate)))).ToJson());
+        return level;
     }
+
+    private static void ArmController(JsonArray objects)
+    {
+        foreach (var o in objects)
+        {
+            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
+            if (node["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) continue;
+            // No new cases are offered inside a case, and a taker's fall pays nothing of its own.
+            c.Remove("hostageMissionStarterTemplate");
+            c.Remove("haracMissionStarterTemplate");
+            c.Remove("akcePerKilledEnemy");
+            c.Remove("experPerKilledEnemy");
+            c["akceEarnAudioSource"] = Js.Fields(("$ref", "akceEarn"));
+            c["akceToEarnOnCompletion"] = Akce;
+            c["experToEarnOnCompletion"] = Exper;
+            // The same ground as the main map: the hero goes back to the town where he stood at the win.
+            c["willRecordPosition"] = true;
+            c["willGoToSceneAfterCompletion"] = true;
+            c["sceneAfterCompletion"] = MissionFrame.MainMap;
+        }
+    }
+
+    // A camp the bandits keep: a tent, a dead fire and a picket, all without bulk, so the town's ground stays as the main map has it.
+    private static Thing Camp(Vector3 at) => new Thing("BanditCamp").At(at.X, 0, at.Z)
+        .Add(Decor("Tent", "Pyramid", V(-4, 1.1f, -3), V(3.2f, 2.2f, 3.6f), "#b9a27a"))
+        .Add(Decor("FireRing", "Cylinder", V(3, 0.08f, -3), V(1.2f, 0.16f, 1.2f), Palette.DarkStone))
+        .Add(Decor("Embers", "Cylinder", V(3, 0.12f, -3), V(0.8f, 0.1f, 0.8f), "#3a2a1c"))
+        .Add(Decor("Picket", "Box", V(-1, 0.6f, 9), V(6f, 0.12f, 0.12f), Palette.Wood));
 
     private static JsonObject T(string path) => Js.Fields(("$template", path));
 }

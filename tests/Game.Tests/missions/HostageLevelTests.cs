@@ -49,9 +49,13 @@ public class HostageLevelTests
         run.Host.RunSeconds(1f);
         Assert.True(Level.HasEnded);
         Assert.Equal("hostage_rescued", run.Player.notificationText!.text);
+        var wonAt = run.Player.transform.position;
         Assert.True(run.StepUntilLoaded(LevelPaths.RamiMain, 200), string.Join("\n", run.Log.TakeLast(20)));
         run.Host.RunSeconds(3f);
 
+        // The same ground: back in the town where the rescue was won.
+        var back = run.Player.transform.position;
+        Assert.True(Vector2.Distance(new(wonAt.X, wonAt.Z), new(back.X, back.Z)) < 1f, $"won at {wonAt}, back at {back}");
         Assert.Equal((akce0 + 250, exper0 + 10, intel0 + 1), (run.Game.akce, run.Game.experience, run.Game.intel));
         Assert.Equal((TheGame.MISSIONTYPE_HOSTAGE, TheGame.MISSIONTYPE_NONE), (run.Game.lastCompletedMissionType, run.Game.previousCompletedMissionType));
         Assert.Equal(1, run.Count("LESFN: " + Hostage));
