@@ -29,7 +29,7 @@ internal static class ParkourCourses
     // The flat-roofed house on the lane's south side below the storehouses, its roof's street edge and east end.
     private const float SouthHouseX = -11.5f;
     private const float SouthEdgeZ = -53.3f;
-    private const float PlankX = -7f;
+    private const float PlankX = -7.5f;
     private const float PlankEndZ = -39f;
 
     /// <summary>A crate jumped onto; the storehouse's wall above it is a climb from a jump.</summary>
@@ -58,7 +58,7 @@ internal static class ParkourCourses
         float plankTop = FlatRoof - StairRise;
         float length = PlankEndZ - SouthEdgeZ;
         var props = Stair(SouthHouseX, SouthEdgeZ, north: false).ToList();
-        props.Add(Solid("LanePlank", "Box", V(PlankX, plankTop - 0.1f, SouthEdgeZ + length / 2f), V(1.4f, 0.2f, length), Palette.Wood, "wood", 6f));
+        props.Add(Solid("LanePlank", "Box", V(PlankX, plankTop - 0.1f, SouthEdgeZ + length / 2f), V(2f, 0.2f, length), Palette.Wood, "wood", 6f));
         // Props under the plank, drawn only: nobody walks into a post in the lane.
         foreach (float z in new[] { SouthEdgeZ + 1f, -49.5f })
             props.Add(Decor("PlankProp", "Box", V(PlankX, (plankTop - 0.2f) / 2f, z), V(0.25f, plankTop - 0.2f, 0.25f), Palette.DarkWood));
