@@ -16,7 +16,7 @@ internal static class ParkourCourses
     internal sealed record Course(string Name, string Color, Thing[] Props, Vector3[] Flags, Vector3 Start, Vector3 Finish);
 
     /// <summary>The top of a flat-roofed town house: two storeys, the eaves and the roof slab.</summary>
-    public const float FlatRoof = 2 * House.Storey + 0.66f;
+    private const float FlatRoof = 2 * House.Storey + 0.66f;
 
     private const float Street = Streets.Top;
     private const float StepDepth = 1.2f;
@@ -26,7 +26,7 @@ internal static class ParkourCourses
     private const float WestX = -68f;
     private const float WestEdgeZ = -50.2f;
 
-    // The flat-roofed house on the lane's south side below the storehouses, its roof's street edge and east end.
+    // The flat-roofed house on the lane's south side facing the storehouses: where its stair and plank stand, its roof's street edge, and where the plank ends over the first storehouse.
     private const float SouthHouseX = -11.5f;
     private const float SouthEdgeZ = -53.3f;
     private const float PlankX = -7.5f;
@@ -52,7 +52,7 @@ internal static class ParkourCourses
             V(Climbing.RouteX, Street, Climbing.FirstWallZ - StepDepth - 2f), StorehouseFinish);
     }
 
-    // Up a stair to the flat roof south of the lane, down onto the plank across it, and on over the storehouses to the lookout.
+    // Up a stair to the flat roof south of the lane, down onto the plank across it, and on over the storehouses to the last one.
     private static Course AcrossTheLane()
     {
         float plankTop = FlatRoof - StairRise;
@@ -62,7 +62,7 @@ internal static class ParkourCourses
         // Props under the plank, drawn only: nobody walks into a post in the lane.
         foreach (float z in new[] { SouthEdgeZ + 1f, -49.5f })
             props.Add(Decor("PlankProp", "Box", V(PlankX, (plankTop - 0.2f) / 2f, z), V(0.25f, plankTop - 0.2f, 0.25f), Palette.DarkWood));
-        var flags = new List<Vector3> { V(SouthHouseX - 1.5f, FlatRoof, SouthEdgeZ - 1.5f), V(PlankX + 0.5f, plankTop, -46f) };
+        var flags = new List<Vector3> { V(SouthHouseX + 1.5f, FlatRoof, SouthEdgeZ - 1.5f), V(PlankX + 0.5f, plankTop, -46f) };
         flags.AddRange(StorehouseFlags());
         return new("AcrossTheLane", "#8a3b5c", props.ToArray(), flags.ToArray(), V(SouthHouseX, Street, SouthEdgeZ + 2 * StepDepth + 0.6f), StorehouseFinish);
     }
@@ -76,7 +76,7 @@ internal static class ParkourCourses
         for (int i = 0; i < 3; i++) yield return V(Climbing.RouteX + 1.5f, Climbing.StoreRoof, Climbing.FirstWallZ + 7f * i + 3f);
     }
 
-    /// <summary>Three crates stacked as stairs against a roof's street edge at <paramref name="edgeZ"/>, climbed toward it: three rises and the roof the fourth.</summary>
+    /// <summary>Two crates stacked as stairs against a roof's street edge at <paramref name="edgeZ"/>, climbed toward it: two rises and the roof the third.</summary>
     private static IEnumerable<Thing> Stair(float x, float edgeZ, bool north)
     {
         float toward = north ? 1f : -1f;

@@ -6,7 +6,7 @@ using static LevelForge.MissionFrame;
 namespace LevelForge;
 
 /// <summary>
-/// The parkour run: the town as its main map has it, without its soldiers and horses, with three
+/// The parkour run: the town as its main map has it, without its soldiers, militia and horses, with three
 /// courses over its own roofs, one kept per visit (the courses are drawn in <see cref="ParkourCourses"/>).
 /// A run left early hands its place over to the town, which stands where this level stands.
 /// </summary>
