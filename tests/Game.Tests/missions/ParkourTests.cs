@@ -9,7 +9,8 @@ namespace Game.Tests.Missions;
 public class ParkourTests
 {
     private const string Parkour = "Scenes/ParkourScene";
-    private static readonly string[] Courses = { "Course0_WestRoofs", "Course1_EastRoofs", "Course2_AcrossTheStreet" };
+    private const float ParkourSeconds = 60f;
+    private static readonly string[] Courses = { "Course0_WestRoofs", "Course1_EastRoofs", "Course2_AcrossTheLane" };
 
     // The level entered as from chapter 1's town, which makes it the counting chapter.
     private static RamiRun InChapterOne(int done)
@@ -52,44 +53,118 @@ public class ParkourTests
         Assert.Contains($"Decreased time to: {period} (-{60 - period})", run.Log);
     }
 
-    public static TheoryData<int, float, float[]> Runs => new()
+    public static TheoryData<int, Vector3, float[]> Runs => new()
     {
-        // courses done (so the course kept), the x of its row of houses, the z where the jump key is pressed running north:
-        // up the crates and onto the first roof, then each gap jumped or taller roof climbed
-        { 0, -9f, new[] { -25.8f, -24.7f, -18.6f, -11.6f, -4.7f, 1.4f } },
-        { 1, 9f, new[] { -25.8f, -24.7f, -18.6f, -11.7f, -5.6f, 1.3f } },
+        // courses done (so the course kept), where the run starts in the lane facing north, the z of each gap jumped running north;
+        // every ledge (crates, walls, tiers) is climbed with the jump key when it stands before the feet
+        // west: a stair of two crates onto the flat roof of the house north of the lane
+        { 0, new Vector3(-68f, 0.05f, -54.4f), Array.Empty<float>() },
+        // east: onto the low crate, up the first storehouse's wall, over the two gaps between the storehouses
+        { 1, new Vector3(-8f, 0.1f, -46f), new[] { -43.5f, -34.7f, -27.7f } },
     };
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void ACourseIsRunOverItsRoofsWithTheKeysAndWonWellInsideItsMinute(int done, float rowX, float[] presses)
+    public void ACourseIsRunOverItsRoofsWithTheKeysAndWonWellInsideItsMinute(int done, Vector3 start, float[] gaps)
     {
         using var run = InChapterOne(done);
         var mover = run.Player.meMover!;
-        var start = new Vector3(rowX, 0.05f, presses[0]);
         run.Player.transform.position = start;
         run.Player.playerRigidBody!.position = start;
         mover.SetLastLookRotation(Quaternion.Identity);
         mover.ResetYPosAndVelocity();
         run.Host.RunSeconds(0.5f);
 
-        int next = 0;
+        int nextGap = 0;
+        int sincePress = 0;
+        float startTime = Time.time;
         run.Host.Driver.KeyDown(KeyCode.W);
         bool won = run.Host.StepUntil(() =>
         {
-            // The climbs wait for the feet to be down; a jump over a gap goes at its mark, as a runner's would.
-            if (next < presses.Length && run.Player.transform.position.Z >= presses[next] && (next >= 2 || mover.isOnGround))
+            // A runner jumps a gap at its mark and climbs a ledge once his feet are down before it.
+            float z = run.Player.transform.position.Z;
+            bool atGap = nextGap < gaps.Length && z >= gaps[nextGap];
+            bool atLedge = mover.isOnGround && !mover.isInClimbingState && sincePress > 20 && mover.IsFacingAWall();
+            if (atGap || atLedge)
             {
                 run.Host.Driver.PressKey(KeyCode.Space);
-                next++;
+                if (atGap) nextGap++;
+                sincePress = 0;
             }
+            sincePress++;
             return run.Game.IsSceneCompleted(Parkour);
         }, 60 * 25);
         run.Host.Driver.KeyUp(KeyCode.W);
 
         Assert.True(won, "stopped at " + run.Player.transform.position);
         Assert.False(run.Player.isMissionFailed);
+        Assert.True(Time.time - startTime < ParkourSeconds / 2f, "took " + (Time.time - startTime));
     }
+
+    [Fact]
+    public void EveryCourseIsWonOnARoofThatTheTownItselfHas()
+    {
+        // Where each course's finish stands, read from the level as written, then looked for in the town.
+        using var level = JsonDocument.Parse(File.ReadAllText(Path.Combine(Paths.ContentPath, Parkour + ".json")));
+        var finishes = level.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => Courses.Contains(o.GetProperty("name").GetString()))
+            .Select(o => o.GetProperty("children").EnumerateArray().Single(c => c.GetProperty("name").GetString() == "Finish").GetProperty("position"))
+            .Select(p => new Vector3(p[0].GetSingle(), p[1].GetSingle() - 1.5f, p[2].GetSingle()))
+            .ToList();
+        Assert.Equal(Courses.Length, finishes.Count);
+
+        using var run = new RamiRun(RamiRun.Find);
+        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        foreach (var finish in finishes)
+        {
+            Assert.True(Physics.Raycast(finish + new Vector3(0, 5f, 0), -Vec.Up, out var hit, 20f, LayerNames.GroundMask), "nothing under " + finish);
+            Assert.True(MathF.Abs(hit.point.Y - finish.Y) < 0.1f, $"the town's roof under {finish} is at {hit.point.Y}");
+            Assert.True(finish.Y > 3f, "a finish on the street at " + finish);
+        }
+    }
+
+    public static TheoryData<int, Vector3, float> LeavingPlaces => new()
+    {
+        // courses done (so the course kept), where the player stands when he leaves, the height the town puts him at there
+        // on the second storehouse's roof
+        { 1, new Vector3(-8f, 3.5f, -30f), 3.5f },
+        // on the flat roof north of the lane
+        { 0, new Vector3(-68f, 7.06f, -45f), 7.06f },
+        // on the course's top crate, which the town does not have: he comes down in the lane below it
+        { 0, new Vector3(-68f, 4.72f, -50.8f), 0.05f },
+        // in the lane by the starter
+        { 2, new Vector3(-30f, 0.05f, -52f), 0.05f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeavingPlaces))]
+    public void LeavingARunEarlyPutsThePlayerInTheTownWhereHeStoodAndNotInAWall(int done, Vector3 at, float townY)
+    {
+        using var run = new RamiRun(RamiRun.Find, parkours: done);
+        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        run.Enter(Parkour, Parkour);
+        run.StepInto(at);
+        run.Player.meMover!.ResetYPosAndVelocity();
+        run.Host.RunSeconds(0.5f);
+        var stood = run.Player.transform.position;
+        Assert.True(Vector3.Distance(stood, at) < 0.3f, "did not stand at " + at + " but " + stood);
+
+        run.Host.Driver.PressKey(KeyCode.Escape);
+        Assert.True(run.Host.Driver.ClickControl("ExitButton"));
+        Assert.True(run.Host.Driver.ClickControl("ExitSureButton"));
+        Assert.True(run.Host.StepUntil(() => run.Count("Level loaded: " + LevelPaths.RamiMain) == 2, 60), string.Join("\n", run.Log.TakeLast(20)));
+        run.Host.Step(5);
+        run.Host.RunSeconds(1f);
+
+        var p = run.Player.transform.position;
+        Assert.True(new Vector2(p.X - stood.X, p.Z - stood.Z).Length() < 0.5f, $"left at {stood}, put at {p}");
+        Assert.True(MathF.Abs(p.Y - townY) < 0.15f, $"left at {stood}, put at {p}");
+        Assert.False(InAWall(p), "inside a wall at " + p);
+        Assert.False(run.Player.meHittable!.isDead);
+    }
+
+    private static bool InAWall(Vector3 feet) =>
+        Physics.CheckCapsule(feet + new Vector3(0, 0.5f, 0), feet + new Vector3(0, 1.5f, 0), 0.3f, LayerNames.WallsMask);
 
     [Fact]
     public void TheParkourAndAidLevelsAreTheOnesTheForgeWrites()
@@ -152,6 +227,10 @@ public class ParkourTests
         Assert.Equal((7 + akce, 3 + exper, done + 1, intel + 1), (run.Game.akce, run.Game.experience, run.Game.chapterParkoursDone[1], run.Game.intel));
         Assert.Equal(TheGame.MISSIONTYPE_PARKOUR, run.Game.lastCompletedMissionType);
         Assert.False(run.Player.isMissionFailed);
+        // A win hands over no place: the town starts the player at its own start, on its street and clear of its walls.
+        var back = run.Player.transform.position;
+        Assert.True(Vector3.Distance(back, EngineObject.FindObjectOfType<PlayerSpawnPoint>()!.transform.position) < 0.5f, "back at " + back);
+        Assert.False(InAWall(back), "inside a wall at " + back);
         // The kind just won is not offered again at once, so the win cannot be taken twice.
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<MissionStarter>(), s => s.isParkourRun);
         using var save = JsonDocument.Parse(File.ReadAllText(run.SavePath));
