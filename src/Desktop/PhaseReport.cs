@@ -15,7 +15,12 @@ internal static class PhaseReport
     private static int frames;
 
     /// <summary>Makes the room for the samples before the first benched frame, so sampling never allocates.</summary>
-    public static void Prepare() => samples ??= new long[Capacity * (FramePhases.Count + 1)];
+    public static void Prepare()
+    {
+        samples ??= new long[Capacity * (FramePhases.Count + 1)];
+        // Touching the phases here builds their own tables now rather than inside a benched frame.
+        _ = FramePhases.TotalTicks;
+    }
 
     /// <summary>Copies the phase split of the world step that just ended.</summary>
     public static void Sample()
