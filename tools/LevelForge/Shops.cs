@@ -28,12 +28,15 @@ internal static class Shops
         yield return (ArmorShop, ShopsArmor.Level());
     }
 
-    /// <summary>The two shop doors on the north street.</summary>
+    /// <summary>
+    /// The two shop doors on the north street, both on its west side: the east side is the market's
+    /// row of awnings, and a starter under them puts the camera under the cloth.
+    /// </summary>
     public static void AddStarters(JsonObject mainMap)
     {
         var objects = (JsonArray)mainMap["objects"]!;
         objects.Add(Starter("GunShopStarter", new Vector3(-3, Streets.Top, 30), GunShop, "isWeaponShop").ToJson());
-        objects.Add(Starter("ArmorShopStarter", new Vector3(3, Streets.Top, 40), ArmorShop, "isArmorShop").ToJson());
+        objects.Add(Starter("ArmorShopStarter", new Vector3(-3, Streets.Top, 40), ArmorShop, "isArmorShop").ToJson());
     }
 
     public static Thing Starter(string name, Vector3 at, string scene, string kind)
