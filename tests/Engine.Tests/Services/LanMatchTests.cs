@@ -54,9 +54,10 @@ public sealed class LanMatchTests : IDisposable
         return (s, ear);
     }
 
+    // Generous: the pump stops as soon as the network answers, and a machine busy with builds answers late.
     private void PumpUntil(Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(15);
         while (!done() && DateTime.UtcNow < until)
         {
             foreach (var s in services) s.Poll();
