@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader mergedPlainColour = new(lamps: false, textured: false, merged: true);
     private readonly LitShader mergedLampedColour = new(lamps: true, textured: false, merged: true);
     private readonly StaticScenery scenery = new();
+    private readonly List<(StaticCell.Part Part, bool Lamps)> mergedInView = new();
     private readonly InstanceBatches batches = new();
     private readonly LitShader[] shaders;
     private readonly TextureCache textures = new();
@@ -258,8 +259,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The merged areas in view, solid, before the per-frame batches.</summary>
     private void DrawScenery(in ViewCull cull)
     {
-        Rlgl.DisableColorBlend();
-        int queued = 0;
+        mergedInView.Clear();
         var cells = scenery.Cells;
         for (int c = 0; c < cells.Count; c++)
         {
@@ -269,19 +269,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var box = Matrix4x4.CreateScale(half * 2f) * Matrix4x4.CreateTranslation(cell.Min + half);
             if (!cull.Visible(box, new Vector3(0.5f), out _, out _, out _)) continue;
             bool lamps = LampsReach(MeshBuilder.Mirror(cell.Min), MeshBuilder.Mirror(cell.Max));
-            foreach (var (key, mesh) in cell.Parts)
+            foreach (var part in cell.Parts)
             {
-                var shader = key.Picture is null ? lamps ? mergedLampedColour : mergedPlainColour : lamps ? mergedLamped : mergedPlain;
-                mergedMaterial.Shader = shader.Shader;
-                shader.SetSurface(key.Unlit, 1f);
-                mergedMaterial.Maps[0].Texture = textures.Get(key.Picture);
-                Raylib.DrawMesh(mesh, mergedMaterial, Matrix4x4.Identity);
-                queued += mesh.TriangleCount;
-                if (queued >= MinTrianglesPerFlush)
+                // Nearest first across areas too (insertion: a few hundred parts at most).
+                int slot = mergedInView.Count;
+                mergedInView.Add((part, lamps));
+                while (slot > 0 && mergedInView[slot - 1].Part.First > part.First)
                 {
-                    GlFlush.Now();
-                    queued = 0;
+                    mergedInView[slot] = mergedInView[slot - 1];
+                    slot--;
                 }
+                mergedInView[slot] = (part, lamps);
+            }
+        }
+        Rlgl.DisableColorBlend();
+        int queued = 0;
+        foreach (var ((key, mesh, _), lamps) in mergedInView)
+        {
+            var shader = key.Picture is null ? lamps ? mergedLampedColour : mergedPlainColour : lamps ? mergedLamped : mergedPlain;
+            mergedMaterial.Shader = shader.Shader;
+            shader.SetSurface(key.Unlit, 1f);
+            mergedMaterial.Maps[0].Texture = textures.Get(key.Picture);
+            Raylib.DrawMesh(mesh, mergedMaterial, Matrix4x4.Identity);
+            queued += mesh.TriangleCount;
+            if (queued >= MinTrianglesPerFlush)
+            {
+                GlFlush.Now();
+                queued = 0;
             }
         }
         Rlgl.EnableColorBlend();

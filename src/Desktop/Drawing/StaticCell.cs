@@ -7,10 +7,11 @@ namespace Desktop;
 /// <summary>One area of still scenery: its renderers as merged meshes, one or more per picture and lighting, and the box around them.</summary>
 internal sealed class StaticCell
 {
-    public readonly record struct Part(MergeKey Key, Mesh Mesh);
+    /// <summary>One merged mesh, with the view depth of its nearest shape (its shapes run nearest first).</summary>
+    public readonly record struct Part(MergeKey Key, Mesh Mesh, float First);
 
     /// <summary>A renderer offered for the next build, with what the view made of it (its placement and mesh detail).</summary>
-    public readonly record struct Offer(PrimitiveRenderer Renderer, Matrix4x4 Model, int Detail, float Radius);
+    public readonly record struct Offer(PrimitiveRenderer Renderer, Matrix4x4 Model, int Detail, float Depth, float Radius);
 
     public readonly List<StaticMember> Members = new();
     public readonly List<Part> Parts = new();

@@ -26,6 +26,7 @@ internal sealed class StaticScenery : IDisposable
     private readonly Dictionary<PrimitiveRenderer, StaticCell> memberOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<PrimitiveRenderer> moving = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MergeKey, MergeBuilder> builders = new();
+    private readonly Dictionary<MergeKey, float> firsts = new();
     private Quaternion rotation;
     private Vector3 towardViewer;
     private float pixelsPerMetre = float.NaN, eyeDepth, near, far;
@@ -85,7 +86,7 @@ internal sealed class StaticScenery : IDisposable
             cells.Add(cell);
         }
         if (cell.Ready) cell.Stale = true;
-        else cell.Offers.Add(new StaticCell.Offer(renderer, model, detail, radius));
+        else cell.Offers.Add(new StaticCell.Offer(renderer, model, detail, depth, radius));
     }
 
     /// <summary>Ends the frame: areas that gained a renderer are let go, and waiting ones merged while the frame's share of time lasts.</summary>
@@ -105,10 +106,17 @@ internal sealed class StaticScenery : IDisposable
         builders.Clear();
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        foreach (var (renderer, model, detail, radius) in cell.Offers)
+        // Nearest first, as the per-frame batches go: the driver then skips shading what roofs hide of the ground.
+        cell.Offers.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        firsts.Clear();
+        foreach (var (renderer, model, detail, depth, radius) in cell.Offers)
         {
             var key = new MergeKey(renderer.texture, renderer.unlit);
-            if (!builders.TryGetValue(key, out var builder)) builders.Add(key, builder = new MergeBuilder());
+            if (!builders.TryGetValue(key, out var builder))
+            {
+                builders.Add(key, builder = new MergeBuilder());
+                firsts.Add(key, depth);
+            }
             var mesh = meshes.Get(renderer.shape, detail);
             builder.Add(new ReadOnlySpan<float>(mesh.Vertices, mesh.VertexCount * 3), new ReadOnlySpan<float>(mesh.Normals, mesh.VertexCount * 3),
                 new ReadOnlySpan<float>(mesh.TexCoords, mesh.VertexCount * 2), new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3),
@@ -122,7 +130,7 @@ internal sealed class StaticScenery : IDisposable
         foreach (var (key, builder) in builders)
         {
             builder.Finish();
-            foreach (var data in builder.Parts) cell.Parts.Add(new StaticCell.Part(key, MergeBuilder.Upload(data)));
+            foreach (var data in builder.Parts) cell.Parts.Add(new StaticCell.Part(key, MergeBuilder.Upload(data), firsts[key]));
         }
         cell.Min = min;
         cell.Max = max;
