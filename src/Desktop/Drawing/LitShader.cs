@@ -48,6 +48,36 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // The same light for merged scenery: corners already in the world, the colour in the spare four-float attribute (full
+    // precision, as the instanced colour is), the normal already through the shape's axes and left for the driver to normalise.
+    private const string MergedVertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragTint;
+        out vec3 fragLight;
+        void main()
+        {
+            fragTint = vertexTangent;
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            vec3 n = normalize(vertexNormal);
+            fragNormal = n;
+            fragLight = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     // LAMPS is 1 in the version for passes with lamps near; without, the per-pixel loop costs llvmpipe a third of the frame.
     // TEXTURED is 0 for shapes without a picture: sampling the plain white one costs a software driver a tenth of the frame.
     private const string FragmentSource =
@@ -109,12 +139,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <param name="lamps">Whether this version adds the lamps' light; the other leaves them out.</param>
     /// <param name="textured">Whether this version samples the picture; the other takes the colour alone.</param>
-    public LitShader(bool lamps, bool textured)
+    /// <param name="merged">The version for merged scenery (<see cref="MergeBuilder"/>): world corners with their own colours, one plain draw.</param>
+    public LitShader(bool lamps, bool textured, bool merged = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource,
+        Shader = Raylib.LoadShaderFromMemory(merged ? MergedVertexSource : VertexSource,
             "#version 330\n#define LAMPS " + (lamps ? "1" : "0") + "\n#define TEXTURED " + (textured ? "1" : "0") + "\n" + FragmentSource);
         // Raylib feeds the instance matrices to the attribute at the model matrix's slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (!merged) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         unlitLoc = Location("unlit");
         tilingLoc = Location("tiling");
         sunDirectionLoc = Location("sunDirection");

@@ -132,4 +132,16 @@ internal sealed class MeshBuilder
 
     /// <summary>The game's left-handed space to raylib's right-handed one.</summary>
     public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    /// <summary>S * M * S with S = diag(1, 1, -1, 1): the same transform seen in raylib's mirrored space.</summary>
+    public static Matrix4x4 MirrorZ(Matrix4x4 m)
+    {
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
 }

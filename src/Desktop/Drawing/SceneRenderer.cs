@@ -17,6 +17,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader lamped = new(lamps: true, textured: true);
     private readonly LitShader plainColour = new(lamps: false, textured: false);
     private readonly LitShader lampedColour = new(lamps: true, textured: false);
+    private readonly LitShader mergedPlain = new(lamps: false, textured: true, merged: true);
+    private readonly LitShader mergedLamped = new(lamps: true, textured: true, merged: true);
+    private readonly LitShader mergedPlainColour = new(lamps: false, textured: false, merged: true);
+    private readonly LitShader mergedLampedColour = new(lamps: true, textured: false, merged: true);
+    private readonly StaticScenery scenery = new();
+    private readonly List<(StaticCell.Part Part, bool Lamps)> mergedInView = new();
     private readonly InstanceBatches batches = new();
     private readonly LitShader[] shaders;
     private readonly TextureCache textures = new();
@@ -43,13 +49,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int FlushParts = 3;
     private const int MinTrianglesPerFlush = 5000;
     private Material instancedMaterial;
+    private Material mergedMaterial;
 
     public SceneRenderer()
     {
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = plain.Shader;
         instancedMaterial.Maps[0].Texture = textures.Get(null);
-        shaders = new[] { plain, lamped, plainColour, lampedColour };
+        mergedMaterial = Raylib.LoadMaterialDefault();
+        mergedMaterial.Shader = mergedPlain.Shader;
+        mergedMaterial.Maps[0].Texture = textures.Get(null);
+        shaders = new[] { plain, lamped, plainColour, lampedColour, mergedPlain, mergedLamped, mergedPlainColour, mergedLampedColour };
     }
 
     public void Draw(int width, int height)
@@ -98,20 +108,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batches.Clear();
         shown.Clear();
         cull.Begin(occlusion);
+        // A top-down map sees the same shapes at the same size wherever it looks: still ones are drawn merged per area.
+        bool merging = camera.orthographic;
+        if (merging) scenery.Begin(rotation, h * 0.5f / camera.orthographicSize, Vector3.Dot(eye, forward), near, MathF.Min(far, QualitySettings.Current.DrawDistance));
         // First what is in view, drawing the big solid shapes into the occlusion picture; then what they leave in sight.
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsAlive || !r.isActiveAndEnabled) continue;
+            if (merging && scenery.Covers(r)) continue;
             Matrix4x4 model = r.transform.localToWorldMatrix;
             var half = PrimitiveMeshes.HalfExtents(r.shape);
-            if (!cull.Visible(model, half, out float depth, out float radius, out float across)) continue;
+            // What is out of sight may still be merged, for when the map is dragged over it.
+            bool inView = cull.Visible(model, half, out float depth, out float radius, out float across);
+            if (!inView && !merging) continue;
             float pixels = cull.Pixels(radius, depth);
             // Smaller than a pixel would mostly fall between pixel centres anyway.
             if (pixels < SmallestPixels) continue;
             // Only for things small beside their distance: there the view's slant over the box is about the same everywhere.
             var box = cull.Box(model, half);
             if ((camera.orthographic || radius < depth * 0.1f) && cull.NarrowPixels(box, depth) < SmallestPixels) continue;
+            if (merging) scenery.Offer(r, model, Detail(r, cull, across, depth), depth, radius);
+            if (!inView) continue;
             if (pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape)) occlusion.AddOccluder(box, r.shape);
             shown.Add(new Candidate(r, model, box, depth, radius, across));
         }
@@ -119,12 +137,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var (r, model, box, depth, radius, across) = shown[i];
             if (occlusion.Hidden(box)) continue;
-            int detail = PrimitiveMeshes.IsRound(r.shape) ? PrimitiveMeshes.DetailFor(cull.Pixels(across, depth)) : 0;
-            var key = new BatchKey(r.shape, detail, r.texture, r.texture is null ? 1f : r.tiling, r.unlit, r.color.a < 1f);
-            batches.Add(key, MirrorZ(model), r.color, depth, radius);
+            var key = new BatchKey(r.shape, Detail(r, cull, across, depth), r.texture, r.texture is null ? 1f : r.tiling, r.unlit, r.color.a < 1f);
+            batches.Add(key, MeshBuilder.MirrorZ(model), r.color, depth, radius);
         }
         batches.Sort();
+        if (merging) DrawScenery(cull);
         DrawBatches();
+        if (merging) scenery.Build(meshes);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -234,23 +253,69 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!blending) Rlgl.EnableColorBlend();
     }
 
+    private static int Detail(PrimitiveRenderer r, in ViewCull cull, float across, float depth) =>
+        PrimitiveMeshes.IsRound(r.shape) ? PrimitiveMeshes.DetailFor(cull.Pixels(across, depth)) : 0;
+
+    /// <summary>The merged areas in view, solid, before the per-frame batches.</summary>
+    private void DrawScenery(in ViewCull cull)
+    {
+        mergedInView.Clear();
+        var cells = scenery.Cells;
+        for (int c = 0; c < cells.Count; c++)
+        {
+            var cell = cells[c];
+            if (!cell.Ready) continue;
+            var half = (cell.Max - cell.Min) * 0.5f;
+            var box = Matrix4x4.CreateScale(half * 2f) * Matrix4x4.CreateTranslation(cell.Min + half);
+            if (!cull.Visible(box, new Vector3(0.5f), out _, out _, out _)) continue;
+            bool lamps = LampsReach(MeshBuilder.Mirror(cell.Min), MeshBuilder.Mirror(cell.Max));
+            foreach (var part in cell.Parts)
+            {
+                // Nearest first across areas too (insertion: a few hundred parts at most).
+                int slot = mergedInView.Count;
+                mergedInView.Add((part, lamps));
+                while (slot > 0 && mergedInView[slot - 1].Part.First > part.First)
+                {
+                    mergedInView[slot] = mergedInView[slot - 1];
+                    slot--;
+                }
+                mergedInView[slot] = (part, lamps);
+            }
+        }
+        Rlgl.DisableColorBlend();
+        int queued = 0;
+        foreach (var ((key, mesh, _), lamps) in mergedInView)
+        {
+            var shader = key.Picture is null ? lamps ? mergedLampedColour : mergedPlainColour : lamps ? mergedLamped : mergedPlain;
+            mergedMaterial.Shader = shader.Shader;
+            shader.SetSurface(key.Unlit, 1f);
+            mergedMaterial.Maps[0].Texture = textures.Get(key.Picture);
+            Raylib.DrawMesh(mesh, mergedMaterial, Matrix4x4.Identity);
+            queued += mesh.TriangleCount;
+            if (queued >= MinTrianglesPerFlush)
+            {
+                GlFlush.Now();
+                queued = 0;
+            }
+        }
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Whether any lamp's reach touches a box given by two opposite corners in raylib's space.</summary>
+    private bool LampsReach(Vector3 a, Vector3 b)
+    {
+        var min = Vector3.Min(a, b);
+        var max = Vector3.Max(a, b);
+        for (int i = 0; i < lampCount; i++)
+            if (Vector3.DistanceSquared(Vector3.Clamp(lampPositions[i], min, max), lampPositions[i]) < lampRanges[i] * lampRanges[i]) return true;
+        return false;
+    }
+
     private bool LampsReach(InstanceGroup group)
     {
         for (int i = 0; i < lampCount; i++)
             if (group.Reaches(lampPositions[i], lampRanges[i])) return true;
         return false;
-    }
-
-    /// <summary>S * M * S with S = diag(1, 1, -1, 1): the same transform seen in raylib's mirrored space.</summary>
-    private static Matrix4x4 MirrorZ(Matrix4x4 m)
-    {
-        m.M13 = -m.M13;
-        m.M23 = -m.M23;
-        m.M43 = -m.M43;
-        m.M31 = -m.M31;
-        m.M32 = -m.M32;
-        m.M34 = -m.M34;
-        return m;
     }
 
     /// <summary>OpenGL-style perspective (depth -1..1) as a row-vector matrix.</summary>
@@ -279,8 +344,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        scenery.Dispose();
         meshes.Dispose();
         foreach (var shader in shaders) shader.Dispose();
         Raylib.MemFree(instancedMaterial.Maps);
+        Raylib.MemFree(mergedMaterial.Maps);
     }
 }

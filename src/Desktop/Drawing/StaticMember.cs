@@ -1,0 +1,34 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>A renderer as it was merged: while it still draws just so, its merged copy stands for it.</summary>
+internal readonly struct StaticMember
+{
+    private readonly int version;
+    private readonly Color color;
+    private readonly PrimitiveShape shape;
+    private readonly Texture? texture;
+    private readonly float tiling;
+    private readonly bool unlit;
+
+    public StaticMember(PrimitiveRenderer renderer)
+    {
+        Renderer = renderer;
+        version = renderer.transform.version;
+        color = renderer.color;
+        shape = renderer.shape;
+        texture = renderer.texture;
+        tiling = renderer.tiling;
+        unlit = renderer.unlit;
+    }
+
+    public PrimitiveRenderer Renderer { get; }
+
+    /// <summary>Still shown, in the same place, shape, colour and picture.</summary>
+    public bool Unchanged() => Renderer.IsAlive && Renderer.isActiveAndEnabled && Renderer.transform.version == version && Renderer.color == color
+        && Renderer.shape == shape && ReferenceEquals(Renderer.texture, texture) && Renderer.tiling == tiling && Renderer.unlit == unlit;
+
+    /// <summary>Moved or changed while still shown: something that lives, better left to the per-frame path.</summary>
+    public bool Moves() => Renderer.IsAlive && Renderer.isActiveAndEnabled && !Unchanged();
+}
