@@ -41,6 +41,10 @@ internal static class GangFight
 
     public static int GangCount => Gangs.Length;
 
+    private const string AmmoBox = "Templates/Pickups/AmmoBox";
+    private const string KnifeBundle = "Templates/Pickups/KnifeBundle";
+    private const string HealthBox = "Templates/Pickups/HealthBox";
+
     /// <summary>The level and the gang mark's template.</summary>
     public static IEnumerable<(string path, JsonObject node)> Files()
     {
@@ -56,6 +60,9 @@ internal static class GangFight
         f.Add(new Thing("GangSceneController").With(Js.Fields(("type", "GangSceneController"),
             ("gangMarkTemplate", Js.Fields(("$template", MarkTemplate))), ("heroicMusic", "Sounds/music_heroic"))));
         f.Add(Quarter());
+        // Bullets and knives just inside the gate, before the first shot.
+        f.Add(new Thing("GateAmmo").From(AmmoBox).At(3.2f, Top, -16).Yaw(20f));
+        f.Add(new Thing("GateKnives").From(KnifeBundle).At(-3.2f, Top, -16));
         for (int g = 0; g < Gangs.Length; g++)
         {
             var gang = new Thing("Gang" + g).With(Js.Fields(("type", "GangControl"), ("gangIndex", g)));
@@ -116,7 +123,11 @@ internal static class GangFight
         foreach (var o in (JsonArray)level["objects"]!)
         {
             if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
-            if (node["components"] is JsonArray { Count: > 0 } comps && comps[0] is JsonObject c) c["enemyHealthBoxDropProb"] = Js.Num(DropProb);
+            if (node["components"] is not JsonArray { Count: > 0 } comps || comps[0] is not JsonObject c) continue;
+            c["enemyHealthBoxDropProb"] = Js.Num(DropProb);
+            // As in the town, a fallen gunman leaves his bullets, so a long fight never runs the gun dry.
+            c["enemyDeathDropBox"] = Js.Fields(("$template", AmmoBox));
+            c["enemyDropHealthBoxTemplate"] = Js.Fields(("$template", HealthBox));
         }
     }
 }

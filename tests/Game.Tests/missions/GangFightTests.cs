@@ -76,6 +76,20 @@ public class GangFightTests
     }
 
     [Fact]
+    public void TheCourtyardHoldsBulletsAtItsGateAndAFallenGunmanLeavesHisOwn()
+    {
+        using var run = new GangLevelRun(0);
+        int Boxes() => EngineObject.FindObjectsOfType<Collectable>().Count(c => c.isActiveAndEnabled);
+        int atStart = Boxes();
+        Assert.True(atStart >= 2, "no boxes by the gate");
+
+        GangLevelRun.Kill(run.Men(0)[0]);
+        run.Host.RunSeconds(1f);
+
+        Assert.Equal(atStart + 1, Boxes());
+    }
+
+    [Fact]
     public void AGangFightLostIsNeverSavedAsAClearedGangEvenWhenItsMenFallAfterTheHero()
     {
         using var run = new GangLevelRun(4);
