@@ -358,7 +358,8 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>
     /// Others holding the corner keep pushing the agent off its exact point: once it has come no nearer
-    /// for a while, stands close to it and sees the next point in a straight walkable line, it walks on.
+    /// for a while and stands close to it, it walks on to the next point when it sees that point in a straight
+    /// walkable line, or stands so close that the one holding the corner is all that is in its way.
     /// An agent that keeps closing in on its corner never gets here, so free walkers keep their paths.
     /// </summary>
     private void PassCrowdedCorner(NavMap m, List<Vector3> pts)
@@ -373,15 +374,19 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
         if (now - closestSince < StallTime || d > CornerReach) return;
-        Vector3 next = pts[corner + 1];
-        int to = d <= radius + NeighbourReach * 0.5f ? -1 : m.Nearest(next, SnapDistance, -1, out _);
         // Tried once per stall: an agent with no clear line waits another while before looking again.
         closestSince = now;
-        // Right by the corner it slides round the edge on its way to the next one.
-        bool beside = d <= radius + NeighbourReach * 0.5f;
-        if (!beside && (to < 0 || !m.LineOfSight(node, simPos, next, to))) return;
+        // Within a body's width of the corner it slides round the edge on its way to the next point.
+        bool beside = d <= 2f * radius;
+        if (!beside && !ClearLine(m, pts[corner + 1])) return;
         corner++;
         closest = float.MaxValue;
+    }
+
+    private bool ClearLine(NavMap m, Vector3 to)
+    {
+        int end = m.Nearest(to, SnapDistance, -1, out _);
+        return end >= 0 && m.LineOfSight(node, simPos, to, end);
     }
 
     private void Arrive(float remaining)
