@@ -35,6 +35,11 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Agents bound for points this close count as one crowd.</summary>
     private const float SameGoal = 1f;
     private const float RepathInterval = 0.5f;
+    /// <summary>A corner the agent has come no nearer to for this long, while this close, is given up for the next one.</summary>
+    private const float StallTime = 0.75f;
+    private const float CornerReach = 1.5f;
+    /// <summary>Coming this much nearer to the corner counts as progress.</summary>
+    private const float Progress = 0.05f;
     private static readonly NavMeshAgent[] Nearby = new NavMeshAgent[24];
     private static int serials;
 
@@ -57,6 +62,8 @@ public sealed class NavMeshAgent : Behaviour
     private float moveSpeed;
     private Vector3 vel;
     private float nextRepath;
+    private float closest;
+    private float closestSince;
     private bool warnedOffMap;
 
     public Vector3 destination
@@ -258,6 +265,8 @@ public sealed class NavMeshAgent : Behaviour
 
     private void Plan(NavMap m)
     {
+        bool wasHeading = hasPath;
+        Vector3 heading = wasHeading ? route.points[corner] : default;
         system!.finder.FindPath(m, node, simPos, target, route);
         var pts = route.points;
         tail.Clear();
@@ -266,6 +275,9 @@ public sealed class NavMeshAgent : Behaviour
         corner = 1;
         arrived = false;
         waiting = false;
+        // Planned again on the way to the same corner (pushed off the line in a crowd): the wait for it goes on.
+        bool sameCorner = wasHeading && pts.Count > 1 && Vector3.DistanceSquared(pts[1], heading) < 0.01f;
+        if (!sameCorner) closest = float.MaxValue;
     }
 
     private void ClearPath()
@@ -297,6 +309,8 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
         bool halt = stopped || arrived;
+        if (halt) closest = float.MaxValue;
+        else PassCrowdedCorner(m, pts);
         float want = halt ? 0f : MathF.Min(speed, MathF.Sqrt(2f * accel * room));
         moveSpeed = Mathf.MoveTowards(moveSpeed, want, accel * dt);
         float travel = MathF.Min(moveSpeed * dt, room);
@@ -310,6 +324,7 @@ public sealed class NavMeshAgent : Behaviour
             if (d < 1e-4f)
             {
                 corner++;
+                closest = float.MaxValue;
                 continue;
             }
             Vector3 dir = to / d;
@@ -324,7 +339,11 @@ public sealed class NavMeshAgent : Behaviour
                 blocked = true;
                 break;
             }
-            if (step >= d - 1e-4f && moved >= d - 1e-3f) corner++;
+            if (step >= d - 1e-4f && moved >= d - 1e-3f)
+            {
+                corner++;
+                closest = float.MaxValue;
+            }
         }
         if (heading == Vector3.Zero && corner < pts.Count) heading = new Vector3(pts[corner].X - simPos.X, 0f, pts[corner].Z - simPos.Z).Normalized();
         vel = heading * moveSpeed;
@@ -335,6 +354,39 @@ public sealed class NavMeshAgent : Behaviour
             nextRepath = Time.time + RepathInterval;
             Plan(m);
         }
+    }
+
+    /// <summary>
+    /// Others holding the corner keep pushing the agent off its exact point: once it has come no nearer
+    /// for a while and stands close to it, it walks on to the next point when it sees that point in a straight
+    /// walkable line, or stands so close that the one holding the corner is all that is in its way.
+    /// An agent that keeps closing in on its corner never gets here, so free walkers keep their paths.
+    /// </summary>
+    private void PassCrowdedCorner(NavMap m, List<Vector3> pts)
+    {
+        if (corner + 1 >= pts.Count) return;
+        float d = Flat(pts[corner] - simPos);
+        float now = Time.time;
+        if (d < closest - Progress)
+        {
+            closest = d;
+            closestSince = now;
+            return;
+        }
+        if (now - closestSince < StallTime || d > CornerReach) return;
+        // Tried once per stall: an agent with no clear line waits another while before looking again.
+        closestSince = now;
+        // Within a body's width of the corner it slides round the edge on its way to the next point.
+        bool beside = d <= 2f * radius;
+        if (!beside && !ClearLine(m, pts[corner + 1])) return;
+        corner++;
+        closest = float.MaxValue;
+    }
+
+    private bool ClearLine(NavMap m, Vector3 to)
+    {
+        int end = m.Nearest(to, SnapDistance, -1, out _);
+        return end >= 0 && m.LineOfSight(node, simPos, to, end);
     }
 
     private void Arrive(float remaining)

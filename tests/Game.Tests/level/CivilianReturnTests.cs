@@ -46,7 +46,7 @@ public sealed class CivilianReturnTests
         // Their next walk starts ten passes after the shot and ends around their place; from 50 m off at a walk that is under a minute.
         run.Host.RunSeconds(80f);
         int back = fled.Count(NearHome);
-        Assert.True(back >= fled.Count * 0.8f, $"{back} of {fled.Count} came back: "
+        Assert.True(back == fled.Count, $"{back} of {fled.Count} came back: "
             + string.Join(", ", fled.Where(c => !NearHome(c)).Select(c => $"{c.name} at {c.transform.position} from {c.startingPosition}")));
         Assert.Equal(0, run.Controller.civilianPlans.Waiting);
     }
