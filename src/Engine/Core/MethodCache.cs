@@ -38,6 +38,9 @@ internal static class MethodCache
         return true;
     }
 
+    /// <summary>Looks the method up and readies its call ahead of the first one; false when the type has none.</summary>
+    public static bool Prepare(Type type, string name) => Handler(type, name) is not null;
+
     private static Bound? Handler(Type type, string name) => Handlers.GetOrAdd((type, name), static key =>
     {
         var m = Find(key.Item1, key.Item2);
