@@ -256,6 +256,26 @@ public sealed class Animator : Behaviour
             runs[i].state = bound.layers[i].defaultState;
             runs[i].weight = bound.layers[i].weight;
         }
+        PrepareEventHandlers();
         return true;
+    }
+
+    /// <summary>
+    /// Looks up the events' handlers on this object and the ones above it (a receiver passes events up to its
+    /// character) now, so the frame a soldier first fires does not stop to search its methods.
+    /// </summary>
+    private void PrepareEventHandlers()
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.components)
+            {
+                if (c is not Behaviour b || ReferenceEquals(b, this)) continue;
+                var type = b.GetType();
+                foreach (var layer in bound!.layers)
+                    foreach (var state in layer.states)
+                        foreach (var e in state.events) MethodCache.Prepare(type, e.name);
+            }
+        }
     }
 }

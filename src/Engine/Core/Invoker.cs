@@ -17,7 +17,7 @@ internal sealed class Invoker
 
     public void Add(Behaviour target, string method, float delay, float repeat)
     {
-        if (MethodCache.Find(target.GetType(), method) is null)
+        if (!MethodCache.Prepare(target.GetType(), method))
         {
             Debug.Log($"Trying to Invoke method: {target.GetType().Name}.{method} couldn't be called.");
             return;

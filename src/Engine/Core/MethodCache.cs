@@ -8,6 +8,7 @@ internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), Bound?> Handlers = new();
 
     public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
     {
@@ -22,24 +23,52 @@ internal static class MethodCache
     /// <summary>Calls the named method on the target; false when it has none.</summary>
     public static bool Call(object target, string name, object? argument = null)
     {
-        var m = Find(target.GetType(), name);
-        if (m is null) return false;
-        var ps = m.GetParameters();
+        var h = Handler(target.GetType(), name);
+        if (h is null) return false;
         try
         {
-            m.Invoke(target, ps.Length == 0 ? null : new[] { Convert(argument, ps[0].ParameterType) });
+            // An invoker called with no argument array boxes nothing: animation events and delayed calls run every frame.
+            if (h.parameter is null) h.invoker.Invoke(target);
+            else h.invoker.Invoke(target, Convert(argument, h.parameter));
         }
-        catch (TargetInvocationException e)
+        catch (Exception e)
         {
-            Debug.LogException(e.InnerException ?? e);
+            Debug.LogException(e is TargetInvocationException { InnerException: { } inner } ? inner : e);
         }
         return true;
     }
 
+    /// <summary>Looks the method up and readies its call ahead of the first one; false when the type has none.</summary>
+    public static bool Prepare(Type type, string name) => Handler(type, name) is not null;
+
+    private static Bound? Handler(Type type, string name) => Handlers.GetOrAdd((type, name), static key =>
+    {
+        var m = Find(key.Item1, key.Item2);
+        if (m is null) return null;
+        var ps = m.GetParameters();
+        return new Bound(MethodInvoker.Create(m), ps.Length == 0 ? null : ps[0].ParameterType);
+    });
+
+    /// <summary>A found method ready to call: its invoker and the type of its one parameter, if it has one.</summary>
+    private sealed class Bound(MethodInvoker invoker, Type? parameter)
+    {
+        public readonly MethodInvoker invoker = invoker;
+        public readonly Type? parameter = parameter;
+    }
+
     public static void Send(GameObject go, string name, object? argument)
     {
-        foreach (var c in go.components.ToArray())
-            if (c is Behaviour b && !b.destroyed) Call(b, name, argument);
+        // A handler may add or remove components, or send again: each send walks its own borrowed copy of the list.
+        var copy = BorrowedList<Component>.CopyOf(go.components);
+        try
+        {
+            foreach (var c in copy)
+                if (c is Behaviour b && !b.destroyed) Call(b, name, argument);
+        }
+        finally
+        {
+            BorrowedList<Component>.Return(copy);
+        }
     }
 
     private static object? Convert(object? value, Type to)

@@ -67,6 +67,21 @@ public sealed class World
         return (List<T>)list;
     }
 
+    /// <summary>
+    /// Takes one component out of its <see cref="Registry{T}"/>, keeping the others' order. Searched by reference from
+    /// the end: a part switched off just after it was made (a figure's spare pistol) sits there, among thousands of renderers.
+    /// </summary>
+    public void Unregister<T>(T item) where T : class
+    {
+        var list = Registry<T>();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
+    }
+
     public IReadOnlyList<GameObject> Objects => objects;
 
     internal IReadOnlyList<IWorldSystem> Systems => systems;
@@ -146,13 +161,17 @@ public sealed class World
     {
         if (building > 0) return;
         if (!active) Routines.StopAllOn(go);
-        foreach (var c in go.components.ToArray())
+        var components = BorrowedList<Component>.CopyOf(go.components);
+        foreach (var c in components)
         {
             c.OnHierarchyActiveChanged(active);
             if (c is Behaviour b) RefreshRunning(b);
         }
-        foreach (var child in go.transform.children.ToArray())
+        BorrowedList<Component>.Return(components);
+        var children = BorrowedList<Transform>.CopyOf(go.transform.children);
+        foreach (var child in children)
             if (child.gameObject.activeSelf) PropagateActive(child.gameObject, active);
+        BorrowedList<Transform>.Return(children);
     }
 
     internal void RequestDestroy(EngineObject o, float delay)
@@ -187,9 +206,13 @@ public sealed class World
 
     private void DestroyObject(GameObject go)
     {
-        foreach (var child in go.transform.children.ToArray()) DestroyObject(child.gameObject);
-        foreach (var c in go.components.ToArray())
+        var children = BorrowedList<Transform>.CopyOf(go.transform.children);
+        foreach (var child in children) DestroyObject(child.gameObject);
+        BorrowedList<Transform>.Return(children);
+        var components = BorrowedList<Component>.CopyOf(go.components);
+        foreach (var c in components)
             if (c is not Transform) DestroyComponent(c);
+        BorrowedList<Component>.Return(components);
         Routines.StopAllOn(go);
         go.transform.SetParent(null, true);
         go.transform.destroyed = true;

@@ -14,5 +14,5 @@ public sealed class PrimitiveRenderer : Behaviour
     public bool castShadows = true;
 
     protected internal override void OnEnable() => World.Current.Registry<PrimitiveRenderer>().Add(this);
-    protected internal override void OnDisable() => World.Current.Registry<PrimitiveRenderer>().Remove(this);
+    protected internal override void OnDisable() => World.Current.Unregister(this);
 }

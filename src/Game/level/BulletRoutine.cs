@@ -9,6 +9,7 @@ public static class BulletRoutine
     private const float ReachPerRange = 5.5f;
     private const float ImpactLife = 0.5f;
     private const float MuzzleLife = 1.5f;
+    private const float TracerLife = 0.2f;
     // A tracer starts this far ahead of the muzzle, so it does not cover the flash.
     private const float TracerLead = 0.5f;
     private const float PushPerStrength = 2000f;
@@ -48,17 +49,17 @@ public static class BulletRoutine
         int layer = collider.gameObject.layer;
         if (layer == LayerMask.NameToLayer(LayerNames.WallsLayer) || layer == LayerMask.NameToLayer(LayerNames.FloorLayer))
         {
-            if (effects) Spawn(controller.bulletConcreteHitExplosion, hit.point, Rot.LookRotation(hit.normal), ImpactLife);
+            if (effects) Spawn(controller, controller.bulletConcreteHitExplosion, hit.point, Rot.LookRotation(hit.normal), ImpactLife);
             controller.PlayABulletJumpClipAtPos(hit.point);
         }
         float distance = d.Length();
         float q = BulletMath.PushStrength(shot.gunDamage, distance, shot.weaponRange);
-        if (effects) Spawn(shot.gunBlow, shot.startPos, Rot.LookRotation(d), MuzzleLife);
+        if (effects) Spawn(controller, shot.gunBlow, shot.startPos, Rot.LookRotation(d), MuzzleLife);
 
         var hittable = collider.GetComponentInParent<Hittable>();
         if (hittable != null)
         {
-            if (effects && hittable.isBloody) Spawn(controller.bloodHit, hit.point, Rot.LookRotation(hit.normal), ImpactLife);
+            if (effects && hittable.isBloody) Spawn(controller, controller.bloodHit, hit.point, Rot.LookRotation(hit.normal), ImpactLife);
             if (!(shot.isFromAlly && hittable.isAlly))
             {
                 float damage = BulletMath.Damage(shot.gunDamage, distance, shot.weaponRange, shot.gunDamageReductionRateMax);
@@ -104,7 +105,7 @@ public static class BulletRoutine
     private static Vector3 Missed(TPSGameController controller, in BulletShot shot, bool crosshair, bool effects)
     {
         Vector3 d = shot.endPos - shot.startPos;
-        if (effects) Spawn(shot.gunBlow, shot.startPos, Rot.LookRotation(d), MuzzleLife);
+        if (effects) Spawn(controller, shot.gunBlow, shot.startPos, Rot.LookRotation(d), MuzzleLife);
         if (!shot.isFromPlayer) return Tracer(controller, shot.startPos, d * 5f);
         float pointBlank = crosshair ? 1f : 0.5f;
         var gunner = TPSGameController.thePlayer != null ? TPSGameController.thePlayer.meGunner : null;
@@ -124,17 +125,13 @@ public static class BulletRoutine
             from = start + d.Normalized() * TracerLead;
             length -= TracerLead;
         }
-        var tracer = EngineObject.Instantiate(template, from, Rot.LookRotation(d));
-        tracer.transform.localScale = new Vector3(0.4f, 0.4f, 0.5f * length);
+        var tracer = controller.effects.Show(template, from, Rot.LookRotation(d), EffectPool.LifeOf(template, TracerLife));
+        if (tracer != null) tracer.transform.localScale = new Vector3(0.4f, 0.4f, 0.5f * length);
         return from;
     }
 
-    private static void Spawn(GameObject? template, Vector3 at, Quaternion rotation, float life)
-    {
-        if (template == null) return;
-        var effect = EngineObject.Instantiate(template, at, rotation);
-        EngineObject.Destroy(effect, life);
-    }
+    private static void Spawn(TPSGameController controller, GameObject? template, Vector3 at, Quaternion rotation, float life)
+        => controller.effects.Show(template, at, rotation, life);
 
     /// <summary>An enemy's shot turns the idle soldiers toward the player; three or more start the action music.</summary>
     private static void TurnIdleEnemies(TPSGameController controller, Vector3 fearPoint)

@@ -35,6 +35,7 @@ public partial class TPSGameController
         SetTimeScale(1f);
         targetedTimeScale = 1f;
 
+        CharacterFigure.BuildSleeping();
         if (startingFadeOut != null) startingFadeOut.SetActive(true);
         if (ambientSound != null) ambientSoundStartingVolume = ambientSound.volume;
 

@@ -142,6 +142,9 @@ public partial class TPSGameController : Behaviour
     public GameObject? bloodHit;
     public GameObject? bulletMarkTemplate;
 
+    /// <summary>The resting copies of the shot effects above, shown again shot after shot.</summary>
+    internal readonly EffectPool effects = new();
+
     // Level kind and missions.
     public GameObject? missionGlow;
     public bool isSpecialMission;

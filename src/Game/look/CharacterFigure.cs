@@ -80,6 +80,22 @@ public sealed class CharacterFigure : Behaviour
         if (!built) Build();
     }
 
+    /// <summary>
+    /// Builds the level's figures that sleep under switched-off objects (far soldiers' armatures), so waking one
+    /// later switches parts on instead of making seventy objects in the middle of play. Returns how many it built.
+    /// </summary>
+    public static int BuildSleeping()
+    {
+        int count = 0;
+        foreach (var figure in FindObjectsOfType<CharacterFigure>(includeInactive: true))
+        {
+            if (figure.built) continue;
+            figure.Build();
+            count++;
+        }
+        return count;
+    }
+
     /// <summary>Makes (or remakes, after a look change) the parts; parts that exist are reused.</summary>
     public void Build()
     {

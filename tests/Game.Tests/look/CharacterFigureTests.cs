@@ -343,4 +343,37 @@ public sealed class CharacterFigureTests : FigureWorld
         Assert.Equal(0, allocated);
         Assert.Contains("BulletFired", recorder.names);
     }
+
+    /// <summary>Every drawn part: where it hangs, its shape, colour, size, place and whether it shows.</summary>
+    private static string[] Picture(CharacterFigure f) => f.GetComponentsInChildren<PrimitiveRenderer>(true)
+        .Select(r => $"{Path(r.transform, f.transform)} {r.shape} {r.color} {r.transform.localScale} {r.transform.localPosition} {r.gameObject.activeInHierarchy}")
+        .ToArray();
+
+    private static string Path(Transform t, Transform root) => t == root || t.parent is null ? "" : Path(t.parent, root) + "/" + t.name;
+
+    [Fact]
+    public void A_figure_asleep_under_a_switched_off_armature_is_built_ahead_and_wakes_with_the_same_parts()
+    {
+        var (_, awake) = NewFigure();
+        var soldier = NewAnimator("Character", "Soldier");
+        var armature = new GameObject("Figure");
+        armature.transform.SetParent(soldier.transform, false);
+        armature.SetActive(false);
+        var asleep = armature.AddComponent<CharacterFigure>();
+        Host.Step();
+
+        Assert.Equal(1, CharacterFigure.BuildSleeping());
+        Assert.Equal(0, CharacterFigure.BuildSleeping());
+        var parts = asleep.GetComponentsInChildren<PrimitiveRenderer>(true);
+        Assert.NotEmpty(parts);
+        var drawn = World.Current.Registry<PrimitiveRenderer>();
+        Assert.DoesNotContain(parts, drawn.Contains);
+
+        int objects = World.Current.Objects.Count;
+        armature.SetActive(true);
+        Host.Step();
+        Assert.Equal(objects, World.Current.Objects.Count);
+        Assert.Equal(Picture(awake).Count(l => l.EndsWith(" True")), parts.Count(p => drawn.Contains(p)));
+        Assert.Equal(Picture(awake), Picture(asleep));
+    }
 }
