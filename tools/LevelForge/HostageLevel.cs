@@ -94,26 +94,8 @@ internal static class HostageLevel
         return level;
     }
 
-    private static void ArmController(JsonArray objects)
-    {
-        foreach (var o in objects)
-        {
-            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
-            if (node["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) continue;
-            // No new cases are offered inside a case, and a taker's fall pays nothing of its own.
-            c.Remove("hostageMissionStarterTemplate");
-            c.Remove("haracMissionStarterTemplate");
-            c.Remove("akcePerKilledEnemy");
-            c.Remove("experPerKilledEnemy");
-            c["akceEarnAudioSource"] = Js.Fields(("$ref", "akceEarn"));
-            c["akceToEarnOnCompletion"] = Akce;
-            c["experToEarnOnCompletion"] = Exper;
-            // The same ground as the main map: the hero goes back to the town where he stood at the win.
-            c["willRecordPosition"] = true;
-            c["willGoToSceneAfterCompletion"] = true;
-            c["sceneAfterCompletion"] = MissionFrame.MainMap;
-        }
-    }
+    // The same ground as the main map: the hero goes back to the town where he stood at the win.
+    private static void ArmController(JsonArray objects) => TownCaseController.Arm(objects, Akce, Exper, c => c["willRecordPosition"] = true);
 
     // A camp the bandits keep: a tent, a dead fire and a picket, all without bulk, so the town's ground stays as the main map has it.
     private static Thing Camp(Vector3 at) => new Thing("BanditCamp").At(at.X, 0, at.Z)

@@ -43,25 +43,8 @@ internal static class ParkourLevel
         return level;
     }
 
-    private static void ArmController(JsonArray objects)
-    {
-        foreach (var o in objects)
-        {
-            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
-            if (node["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) continue;
-            // No cases are offered on the townspeople during a run, and nobody is fought for pay.
-            c.Remove("hostageMissionStarterTemplate");
-            c.Remove("haracMissionStarterTemplate");
-            c.Remove("akcePerKilledEnemy");
-            c.Remove("experPerKilledEnemy");
-            c["akceEarnAudioSource"] = Ref("akceEarn");
-            // Direct loads pay the catalogue's pots too; a start from the town hands over the same.
-            c["akceToEarnOnCompletion"] = Akce;
-            c["experToEarnOnCompletion"] = Exper;
-            c["willGoToSceneAfterCompletion"] = true;
-            c["sceneAfterCompletion"] = MainMap;
-        }
-    }
+    // Direct loads pay the catalogue's pots too; a start from the town hands over the same.
+    private static void ArmController(JsonArray objects) => TownCaseController.Arm(objects, Akce, Exper);
 
     // A course: switched off until the controller keeps it, with its climbs, its flags, its countdown and its finish.
     private static JsonObject Course(int index, string id)

@@ -63,26 +63,9 @@ internal static class TributeLevel
         return level;
     }
 
-    private static void ArmController(JsonArray objects)
-    {
-        foreach (var o in objects)
-        {
-            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
-            if (node["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) continue;
-            // No new cases are offered inside a case, and a collector's fall pays nothing of its own.
-            c.Remove("hostageMissionStarterTemplate");
-            c.Remove("haracMissionStarterTemplate");
-            c.Remove("akcePerKilledEnemy");
-            c.Remove("experPerKilledEnemy");
-            c["akceEarnAudioSource"] = Js.Fields(("$ref", "akceEarn"));
-            c["akceToEarnOnCompletion"] = Akce;
-            c["experToEarnOnCompletion"] = Exper;
-            c["willGoToSceneAfterCompletion"] = true;
-            c["sceneAfterCompletion"] = MissionFrame.MainMap;
-            c["producedEnemyTemplates"] = new JsonArray(T(ChiefTemplate), T(CollectorTemplate), T(CollectorTemplate), T(CollectorTemplate),
-                T(CollectorTemplate), T(CollectorTemplate));
-        }
-    }
+    private static void ArmController(JsonArray objects) => TownCaseController.Arm(objects, Akce, Exper,
+        c => c["producedEnemyTemplates"] = new JsonArray(T(ChiefTemplate), T(CollectorTemplate), T(CollectorTemplate), T(CollectorTemplate),
+            T(CollectorTemplate), T(CollectorTemplate)));
 
     private static JsonObject T(string path) => Js.Fields(("$template", path));
 }

@@ -168,12 +168,7 @@ public class GangSceneController : Behaviour
         controller.CompleteTheSceneIn(1.1f);
     }
 
-    private static string WayBack(TPSGameController controller)
-    {
-        var loader = SceneLoader.instance;
-        if (loader != null && loader.lastEnteredMainMap is { Length: >= 3 } map) return map;
-        return controller.willGoToSceneAfterCompletion && controller.sceneAfterCompletion.Length >= 3 ? controller.sceneAfterCompletion : LevelPaths.MainMenu;
-    }
+    private static string WayBack(TPSGameController controller) => SideMissionWayBack.Target(controller);
 
     private int RunnersAlive()
     {

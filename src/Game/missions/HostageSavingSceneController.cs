@@ -196,13 +196,5 @@ public partial class HostageSavingSceneController : Behaviour
         controller.CompleteTheSceneIn(1.6f);
     }
 
-    private void LeaveForTheMap()
-    {
-        var controller = TPSGameController.instance;
-        if (controller == null) return;
-        var loader = SceneLoader.instance;
-        string map = loader != null && loader.lastEnteredMainMap is { Length: >= 3 } last ? last
-            : controller.willGoToSceneAfterCompletion ? controller.sceneAfterCompletion : LevelPaths.MainMenu;
-        controller.SwitchScene(map);
-    }
+    private void LeaveForTheMap() => SideMissionWayBack.Leave();
 }

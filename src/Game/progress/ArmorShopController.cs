@@ -58,22 +58,11 @@ public sealed partial class ArmorShopController : Behaviour
         ShopScreen.Show(loadingWheel, false);
     }
 
-    public void UpdateAkceText()
-    {
-        if (akceText != null && TheGame.instance is { } game) akceText.text = TheGame.IntegerToString(game.akce);
-    }
+    public void UpdateAkceText() => ShopScreen.ShowAkce(akceText);
 
-    public void GetToLoadingMode()
-    {
-        ShopScreen.Show(loadingWheel, true);
-        ShopScreen.Show(exitButton, false);
-    }
+    public void GetToLoadingMode() => ShopScreen.ShowLoading(loadingWheel, exitButton);
 
-    public void ExitButtonClicked()
-    {
-        GetToLoadingMode();
-        ShopScreen.Leave();
-    }
+    public void ExitButtonClicked() => ShopScreen.Exit(loadingWheel, exitButton);
 
     public void PurchaseButtonClicked()
     {

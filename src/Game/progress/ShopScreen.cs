@@ -9,6 +9,26 @@ namespace Game;
 public static class ShopScreen
 {
     /// <summary>Leaves for the level recorded on the way in, through the router when there is one.</summary>
+    /// <summary>The purse as the saved game holds it.</summary>
+    public static void ShowAkce(Text? akceText)
+    {
+        if (akceText != null && TheGame.instance is { } game) akceText.text = TheGame.IntegerToString(game.akce);
+    }
+
+    /// <summary>The wheel turns and the way out goes while another level loads.</summary>
+    public static void ShowLoading(GameObject? loadingWheel, Button? exitButton)
+    {
+        Show(loadingWheel, true);
+        Show(exitButton, false);
+    }
+
+    /// <summary>The exit button: loading mode, then back where the shop was entered from.</summary>
+    public static void Exit(GameObject? loadingWheel, Button? exitButton)
+    {
+        ShowLoading(loadingWheel, exitButton);
+        Leave();
+    }
+
     public static void Leave()
     {
         var router = SceneLoader.instance;
