@@ -12,13 +12,13 @@ public static class TapTargetScaling
 
     public static void ScaleAll(Vector3 camera, float scalePerMeter)
     {
-        foreach (var target in GameObject.FindGameObjectsWithTag(Tag))
+        var targets = World.Current.Registry<DynamicFingerTarget>();
+        for (int i = 0; i < targets.Count; i++)
         {
-            var sphere = target.GetComponentInChildren<SphereCollider>();
-            if (sphere == null) continue;
-            var dynamic = target.GetComponent<DynamicFingerTarget>();
-            float start = dynamic != null ? dynamic.sphereColliderStartingRadius : 1f;
-            sphere.radius = Radius(start, Vector3.Distance(camera, target.transform.position), scalePerMeter);
+            var target = targets[i];
+            var sphere = target.Sphere;
+            if (sphere == null || !sphere.IsAlive || target.gameObject.tag != Tag) continue;
+            sphere.radius = Radius(target.sphereColliderStartingRadius, Vector3.Distance(camera, target.transform.position), scalePerMeter);
         }
     }
 }
