@@ -14,6 +14,7 @@ internal sealed class WindowHost
     private readonly DesktopOptions options;
     private int appliedFrameRate = int.MinValue;
     private int lastLevel = -1;
+    private bool loadedLastFrame;
 
     public WindowHost(DesktopOptions options) => this.options = options;
 
@@ -44,13 +45,16 @@ internal sealed class WindowHost
             ApplyFrameRate();
             Screen.width = Raylib.GetScreenWidth();
             Screen.height = Raylib.GetScreenHeight();
-            float delta = Raylib.GetFrameTime();
+            // The time a level took to load is not play: the frame after it steps one frame, as the first one does.
+            float delta = frame == 1 || loadedLastFrame ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime();
+            loadedLastFrame = false;
 
             bench?.Begin();
-            world.Step(frame == 1 ? HeadlessHost.FrameSeconds : delta);
+            world.Step(delta);
             if (SceneManager.GetActiveScene().buildIndex != lastLevel)
             {
                 lastLevel = SceneManager.GetActiveScene().buildIndex;
+                loadedLastFrame = true;
                 GlyphSources.RequestLevelTexts(atlas);
             }
             atlas.Flush();

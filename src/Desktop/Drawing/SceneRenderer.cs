@@ -22,6 +22,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader mergedPlainColour = new(lamps: false, textured: false, merged: true);
     private readonly LitShader mergedLampedColour = new(lamps: true, textured: false, merged: true);
     private readonly StaticScenery scenery = new();
+    private readonly Func<PrimitiveShape, int, Mesh> meshOf;
+    /// <summary>How often, in frames, a switched-off map's scenery is offered for merging while another camera draws.</summary>
+    private const int MapPreparePeriod = 30;
+    private int framesSinceMapPass = MapPreparePeriod;
+    private int framesSincePrefetch = MapPreparePeriod;
+    private readonly MapCameraFinder mapFinder = new();
     private readonly List<(StaticCell.Part Part, bool Lamps)> mergedInView = new();
     private readonly InstanceBatches batches = new();
     private readonly LitShader[] shaders;
@@ -60,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mergedMaterial.Shader = mergedPlain.Shader;
         mergedMaterial.Maps[0].Texture = textures.Get(null);
         shaders = new[] { plain, lamped, plainColour, lampedColour, mergedPlain, mergedLamped, mergedPlainColour, mergedLampedColour };
+        meshOf = meshes.Get;
     }
 
     public void Draw(int width, int height)
@@ -69,24 +76,73 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (c.IsAlive && c.isActiveAndEnabled) cameras.Add(c);
         cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         if (cameras.Count == 0 || !CoversScreen(cameras[0])) Raylib.ClearBackground(ToRaylib(RenderSettings.skyColor));
-        foreach (var camera in cameras) DrawCamera(camera, width, height);
+        bool mapDrawn = false;
+        foreach (var camera in cameras)
+        {
+            DrawCamera(camera, width, height);
+            mapDrawn |= camera.orthographic;
+        }
+        if (!mapDrawn) PrepareMap(width, height);
+        if (++framesSincePrefetch >= MapPreparePeriod)
+        {
+            framesSincePrefetch = 0;
+            PrefetchPictures();
+        }
+        textures.UploadOneReady();
+    }
+
+    /// <summary>Pictures of what is switched on but not yet drawn are read ahead, so their first sight costs no frame.</summary>
+    private void PrefetchPictures()
+    {
+        var renderers = World.Current.Registry<PrimitiveRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].texture is { HostHandle: null } picture) textures.Prefetch(picture);
+    }
+
+    private void BeginScenery(Camera camera, in CameraView view) =>
+        scenery.Begin(view.Rotation, view.PixelsPerMetre(camera), view.EyeDepth, view.Near, view.DrawFar);
+
+    /// <summary>
+    /// While the level is seen through another camera, a switched-off map camera's still scenery is merged in the
+    /// background, so the map opens on merged areas instead of drawing every shape once and merging then.
+    /// </summary>
+    private void PrepareMap(int screenWidth, int screenHeight)
+    {
+        if (++framesSinceMapPass >= MapPreparePeriod)
+        {
+            framesSinceMapPass = 0;
+            var map = mapFinder.Find();
+            if (map is null) return;
+            var view = new CameraView(map, screenWidth, screenHeight);
+            BeginScenery(map, view);
+            var renderers = World.Current.Registry<PrimitiveRenderer>();
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (!r.IsAlive || !r.isActiveAndEnabled || scenery.Covers(r)) continue;
+                Matrix4x4 model = r.transform.localToWorldMatrix;
+                var half = PrimitiveMeshes.HalfExtents(r.shape);
+                view.Cull.Visible(model, half, out float depth, out float radius, out float across);
+                if (view.Cull.Pixels(radius, depth) < SmallestPixels) continue;
+                if (view.Cull.NarrowPixels(view.Cull.Box(model, half), depth) < SmallestPixels) continue;
+                scenery.Offer(r, model, Detail(r, view.Cull, across, depth), depth, radius);
+            }
+        }
+        if (scenery.Busy) scenery.Build(meshOf);
     }
 
     private static bool CoversScreen(Camera c) => c.rect == new Vector4(0, 0, 1, 1) && c.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
 
     private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
     {
-        int x = (int)(camera.rect.X * screenWidth), y = (int)(camera.rect.Y * screenHeight);
-        int w = Math.Max(1, (int)(camera.rect.Z * screenWidth)), h = Math.Max(1, (int)(camera.rect.W * screenHeight));
+        var setup = new CameraView(camera, screenWidth, screenHeight);
+        int x = setup.X, y = setup.Y, w = setup.Width, h = setup.Height;
         Clear(camera, x, y, w, h, screenHeight);
 
-        var t = camera.transform;
-        Vector3 eye = t.position;
-        Quaternion rotation = t.rotation;
-        Vector3 forward = rotation.Forward(), up = rotation.Up();
+        Vector3 eye = setup.Eye;
+        Vector3 forward = setup.Forward, up = setup.Rotation.Up();
         Matrix4x4 view = Matrix4x4.CreateLookAt(MeshBuilder.Mirror(eye), MeshBuilder.Mirror(eye + forward), MeshBuilder.Mirror(up));
-        float aspect = (float)w / h;
-        float near = MathF.Max(0.01f, camera.nearClipPlane), far = MathF.Max(near + 0.01f, camera.farClipPlane);
+        float aspect = setup.Aspect, near = setup.Near, far = setup.Far;
         Matrix4x4 projection = camera.orthographic
             ? Orthographic(camera.orthographicSize * aspect, camera.orthographicSize, near, far)
             : Perspective(camera.fieldOfView * Mathf.Deg2Rad, aspect, near, far);
@@ -103,14 +159,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         SetLights(eye);
-        var cull = new ViewCull(camera, eye, rotation, aspect, near, MathF.Min(far, QualitySettings.Current.DrawDistance), h);
+        var cull = setup.Cull;
         var renderers = World.Current.Registry<PrimitiveRenderer>();
         batches.Clear();
         shown.Clear();
         cull.Begin(occlusion);
         // A top-down map sees the same shapes at the same size wherever it looks: still ones are drawn merged per area.
         bool merging = camera.orthographic;
-        if (merging) scenery.Begin(rotation, h * 0.5f / camera.orthographicSize, Vector3.Dot(eye, forward), near, MathF.Min(far, QualitySettings.Current.DrawDistance));
+        if (merging) BeginScenery(camera, setup);
         // First what is in view, drawing the big solid shapes into the occlusion picture; then what they leave in sight.
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -143,7 +199,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batches.Sort();
         if (merging) DrawScenery(cull);
         DrawBatches();
-        if (merging) scenery.Build(meshes);
+        if (merging) scenery.Build(meshOf);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

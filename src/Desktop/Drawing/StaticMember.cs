@@ -25,6 +25,16 @@ internal readonly struct StaticMember
 
     public PrimitiveRenderer Renderer { get; }
 
+    public PrimitiveShape Shape => shape;
+
+    public Color Colour => color;
+
+    public Texture? Picture => texture;
+
+    public float Tiling => tiling;
+
+    public bool Unlit => unlit;
+
     /// <summary>Still shown, in the same place, shape, colour and picture.</summary>
     public bool Unchanged() => Renderer.IsAlive && Renderer.isActiveAndEnabled && Renderer.transform.version == version && Renderer.color == color
         && Renderer.shape == shape && ReferenceEquals(Renderer.texture, texture) && Renderer.tiling == tiling && Renderer.unlit == unlit;

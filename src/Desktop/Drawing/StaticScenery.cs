@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Raylib_cs;
 
 namespace Desktop;
 
@@ -9,7 +10,7 @@ namespace Desktop;
 /// area and picture, so a whole area draws in a call or two instead of one instance each. A renderer that moves or
 /// changes takes the per-frame path from then on, and its area is merged again without it; a new zoom or turn of the
 /// view merges everything again, since which shapes are too thin to draw and how finely round ones are cut follow the scale.
-/// Areas are merged a few a frame, and until then their renderers draw as before.
+/// Areas are merged on worker threads, and until one is ready its renderers draw as before.
 /// </summary>
 internal sealed class StaticScenery : IDisposable
 {
@@ -19,23 +20,40 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>How far the view may slide along its own direction before the merged shapes' depth checks no longer hold.</summary>
     public const float DepthSlack = 1f;
 
-    private static readonly double BuildTicksPerFrame = Stopwatch.Frequency * 0.002;
+    /// <summary>Areas merging at once: enough to ready a town in a second or two, few enough to leave the driver its threads.</summary>
+    public const int ParallelMerges = 2;
+
+    private static readonly double UploadTicksPerFrame = Stopwatch.Frequency * 0.002;
 
     private readonly Dictionary<(int, int), StaticCell> byArea = new();
     private readonly List<StaticCell> cells = new();
     private readonly Dictionary<PrimitiveRenderer, StaticCell> memberOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<PrimitiveRenderer> moving = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<MergeKey, MergeBuilder> builders = new();
-    private readonly Dictionary<MergeKey, float> firsts = new();
+    private readonly List<MergeJob> running = new();
+    private readonly Func<MergedMeshData, Mesh> upload;
+    private readonly Action<Mesh> unload;
+    private readonly bool onWorker;
     private Quaternion rotation;
     private Vector3 towardViewer;
     private float pixelsPerMetre = float.NaN, eyeDepth, near, far;
     private int frames;
+    private bool failureLogged;
+
+    /// <summary>By default merged meshes go to the driver; tests pass their own upload and merge on the calling thread.</summary>
+    public StaticScenery(Func<MergedMeshData, Mesh>? upload = null, Action<Mesh>? unload = null, bool onWorker = true)
+    {
+        this.upload = upload ?? MergeBuilder.Upload;
+        this.unload = unload ?? Raylib.UnloadMesh;
+        this.onWorker = onWorker;
+    }
 
     public IReadOnlyList<StaticCell> Cells => cells;
 
+    /// <summary>Whether some area is still being merged or waits for it.</summary>
+    public bool Busy => running.Count > 0 || cells.Exists(static c => c.Job is not null || c.Offers.Count > 0);
+
     /// <summary>
-    /// Starts a frame of one orthographic view; <paramref name="viewEyeDepth"/> is the eye's distance along the view direction.
+    /// Starts a pass of one orthographic view; <paramref name="viewEyeDepth"/> is the eye's distance along the view direction.
     /// Areas whose renderers changed are given back to the per-frame path.
     /// </summary>
     public void Begin(Quaternion viewRotation, float viewPixelsPerMetre, float viewEyeDepth, float nearPlane, float farPlane)
@@ -53,6 +71,8 @@ internal sealed class StaticScenery : IDisposable
         }
         foreach (var cell in cells)
         {
+            // Offers are taken afresh each pass; what waited for a worker since the last one is offered again.
+            cell.Offers.Clear();
             if (!cell.Ready) continue;
             bool changed = false;
             foreach (var member in cell.Members)
@@ -85,55 +105,65 @@ internal sealed class StaticScenery : IDisposable
             byArea.Add(area, cell);
             cells.Add(cell);
         }
+        // While its merge is under way the area takes no one new; a newcomer is offered again once it is ready.
+        if (cell.Job is not null) return;
         if (cell.Ready) cell.Stale = true;
-        else cell.Offers.Add(new StaticCell.Offer(renderer, model, detail, depth, radius));
+        else cell.Offers.Add(new StaticCell.Offer(new StaticMember(renderer), model, detail, depth, radius));
     }
 
-    /// <summary>Ends the frame: areas that gained a renderer are let go, and waiting ones merged while the frame's share of time lasts.</summary>
-    public void Build(PrimitiveMeshes meshes)
+    /// <summary>
+    /// Ends a pass, or moves the merging on between passes: finished merges are uploaded while the frame's share of time lasts,
+    /// areas that gained a renderer are let go, and waiting ones handed to free workers; <paramref name="meshOf"/> gives a shape's mesh at a detail.
+    /// </summary>
+    public void Build(Func<PrimitiveShape, int, Mesh> meshOf)
     {
+        running.RemoveAll(static job => job.Done);
         long start = Stopwatch.GetTimestamp();
         foreach (var cell in cells)
         {
+            if (cell.Job is { Done: true } && Stopwatch.GetTimestamp() - start < UploadTicksPerFrame) Finish(cell);
             if (cell.Stale) Release(cell);
-            if (cell.Offers.Count > 0 && Stopwatch.GetTimestamp() - start < BuildTicksPerFrame) Merge(cell, meshes);
-            cell.Offers.Clear();
+            if (cell.Offers.Count > 0 && cell.Job is null && running.Count < ParallelMerges) Start(cell, meshOf);
         }
     }
 
-    private unsafe void Merge(StaticCell cell, PrimitiveMeshes meshes)
+    private void Start(StaticCell cell, Func<PrimitiveShape, int, Mesh> meshOf)
     {
-        builders.Clear();
+        var items = new MergeJob.Item[cell.Offers.Count];
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        // Nearest first, as the per-frame batches go: the driver then skips shading what roofs hide of the ground.
-        cell.Offers.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        firsts.Clear();
-        foreach (var (renderer, model, detail, depth, radius) in cell.Offers)
+        for (int i = 0; i < items.Length; i++)
         {
-            var key = new MergeKey(renderer.texture, renderer.unlit);
-            if (!builders.TryGetValue(key, out var builder))
-            {
-                builders.Add(key, builder = new MergeBuilder());
-                firsts.Add(key, depth);
-            }
-            var mesh = meshes.Get(renderer.shape, detail);
-            builder.Add(new ReadOnlySpan<float>(mesh.Vertices, mesh.VertexCount * 3), new ReadOnlySpan<float>(mesh.Normals, mesh.VertexCount * 3),
-                new ReadOnlySpan<float>(mesh.TexCoords, mesh.VertexCount * 2), new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3),
-                MeshBuilder.MirrorZ(model), renderer.color, renderer.texture is null ? 1f : renderer.tiling, towardViewer);
-            cell.Members.Add(new StaticMember(renderer));
-            memberOf[renderer] = cell;
+            // Each renderer as it was offered: a change since then, or while the worker merges it, shows at the next check.
+            var (member, model, detail, depth, radius) = cell.Offers[i];
+            items[i] = new MergeJob.Item(new MergeKey(member.Picture, member.Unlit), meshOf(member.Shape, detail), MeshBuilder.MirrorZ(model),
+                member.Colour, member.Picture is null ? 1f : member.Tiling, depth);
+            cell.Members.Add(member);
             var centre = model.Translation;
             min = Vector3.Min(min, centre - new Vector3(radius));
             max = Vector3.Max(max, centre + new Vector3(radius));
         }
-        foreach (var (key, builder) in builders)
-        {
-            builder.Finish();
-            foreach (var data in builder.Parts) cell.Parts.Add(new StaticCell.Part(key, MergeBuilder.Upload(data), firsts[key]));
-        }
+        cell.Offers.Clear();
         cell.Min = min;
         cell.Max = max;
+        cell.Job = new MergeJob(items, towardViewer, onWorker);
+        running.Add(cell.Job);
+    }
+
+    private void Finish(StaticCell cell)
+    {
+        var job = cell.Job!;
+        cell.Job = null;
+        if (!job.Succeeded(out var results))
+        {
+            // The area stays on the per-frame path; it is tried again when it is next offered.
+            if (!failureLogged) Engine.Debug.LogWarning("Map scenery could not be merged: " + job.Failure);
+            failureLogged = true;
+            cell.Members.Clear();
+            return;
+        }
+        foreach (var (key, data, first) in results) cell.Parts.Add(new StaticCell.Part(key, upload(data), first));
+        foreach (var member in cell.Members) memberOf[member.Renderer] = cell;
         cell.Ready = true;
     }
 
@@ -145,8 +175,9 @@ internal sealed class StaticScenery : IDisposable
 
     private void Release(StaticCell cell)
     {
-        foreach (var member in cell.Members) memberOf.Remove(member.Renderer);
-        cell.Release();
+        foreach (var member in cell.Members)
+            if (memberOf.TryGetValue(member.Renderer, out var owner) && owner == cell) memberOf.Remove(member.Renderer);
+        cell.Release(unload);
     }
 
     private void ReleaseAll()
@@ -154,5 +185,11 @@ internal sealed class StaticScenery : IDisposable
         foreach (var cell in cells) Release(cell);
     }
 
-    public void Dispose() => ReleaseAll();
+    public void Dispose()
+    {
+        // The workers read the shape meshes, which are freed after this.
+        foreach (var job in running) job.Wait();
+        running.Clear();
+        ReleaseAll();
+    }
 }

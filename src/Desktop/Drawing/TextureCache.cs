@@ -3,10 +3,14 @@ using Texture = Engine.Texture;
 
 namespace Desktop;
 
-/// <summary>Uploads pictures the first time they are drawn and keeps the raylib texture on the asset.</summary>
-internal sealed class TextureCache : IDisposable
+/// <summary>
+/// Uploads pictures and keeps the raylib texture on the asset. A picture can be asked for ahead: it is read and decoded
+/// on a worker and uploaded a frame at a time, so a picture first seen (a field beyond the walls, the map) costs no frame.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly List<Texture2D> uploaded = new();
+    private readonly Dictionary<Texture, Task<Image>> decoding = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>The picture's texture, or plain white for none (and for a picture that failed to load).</summary>
@@ -14,7 +18,49 @@ internal sealed class TextureCache : IDisposable
     {
         if (picture is null) return white;
         if (picture.HostHandle is Texture2D ready) return ready.Id == 0 ? white : ready;
-        var texture = Raylib.LoadTexture(picture.FilePath);
+        var image = decoding.Remove(picture, out var pending) ? Wait(pending) : Raylib.LoadImage(picture.FilePath);
+        var texture = Upload(picture, image);
+        return texture.Id == 0 ? white : texture;
+    }
+
+    /// <summary>Starts reading a picture that will be drawn soon, unless it is uploaded or on its way.</summary>
+    public void Prefetch(Texture picture)
+    {
+        if (picture.HostHandle is Texture2D || decoding.ContainsKey(picture)) return;
+        string path = picture.FilePath;
+        decoding.Add(picture, Task.Run(() => Raylib.LoadImage(path)));
+    }
+
+    /// <summary>Uploads one picture the workers have finished reading, if any: one a frame keeps the frame short.</summary>
+    public void UploadOneReady()
+    {
+        if (decoding.Count == 0) return;
+        foreach (var (picture, task) in decoding)
+        {
+            if (!task.IsCompleted) continue;
+            decoding.Remove(picture);
+            Upload(picture, Wait(task));
+            return;
+        }
+    }
+
+    private static Image Wait(Task<Image> task)
+    {
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Engine.Debug.LogWarning("Picture could not be read: " + e.Message);
+            return default;
+        }
+    }
+
+    private Texture2D Upload(Texture picture, Image image)
+    {
+        var texture = image.Data == null ? default : Raylib.LoadTextureFromImage(image);
+        if (image.Data != null) Raylib.UnloadImage(image);
         if (texture.Id == 0)
         {
             Engine.Debug.Log("Picture could not be uploaded: " + picture.name);
@@ -27,11 +73,17 @@ internal sealed class TextureCache : IDisposable
             uploaded.Add(texture);
         }
         picture.HostHandle = texture;
-        return texture.Id == 0 ? white : texture;
+        return texture;
     }
 
     public void Dispose()
     {
+        foreach (var task in decoding.Values)
+        {
+            var image = Wait(task);
+            if (image.Data != null) Raylib.UnloadImage(image);
+        }
+        decoding.Clear();
         foreach (var t in uploaded) Raylib.UnloadTexture(t);
         uploaded.Clear();
     }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using Color = Engine.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// The corner work of merging one area, run on a worker thread so a frame never waits for it: everything it reads was
+/// copied when it was made, and the shape meshes it reads stay loaded while the window is open. Only the upload of the
+/// result belongs to the drawing thread.
+/// </summary>
+internal sealed class MergeJob
+{
+    /// <summary>One shape to merge: its mesh, its placement in raylib's space, colour, picture repeat and distance along the view.</summary>
+    public readonly record struct Item(MergeKey Key, Mesh Mesh, Matrix4x4 RaylibModel, Color Colour, float Tiling, float Depth);
+
+    /// <summary>One merged mesh ready to upload, with the view depth of its nearest shape.</summary>
+    public readonly record struct Result(MergeKey Key, MergedMeshData Data, float First);
+
+    private readonly Item[] items;
+    private readonly Vector3 towardViewer;
+    private readonly Task<List<Result>> task;
+
+    public MergeJob(Item[] items, Vector3 towardViewer, bool onWorker = true)
+    {
+        this.items = items;
+        this.towardViewer = towardViewer;
+        task = onWorker ? Task.Run(Run) : RunHere();
+    }
+
+    public bool Done => task.IsCompleted;
+
+    /// <summary>What went wrong in a merge that failed.</summary>
+    public string Failure => task.Exception?.GetBaseException().Message ?? "";
+
+    /// <summary>The merged meshes, nearest picture first, once the worker has finished without fault.</summary>
+    public bool Succeeded(out List<Result> results)
+    {
+        results = task.IsCompletedSuccessfully ? task.Result : new List<Result>();
+        return task.IsCompletedSuccessfully;
+    }
+
+    /// <summary>Lets the worker finish, so nothing reads the shape meshes once they are freed.</summary>
+    public void Wait() => ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+
+    private Task<List<Result>> RunHere()
+    {
+        try
+        {
+            return Task.FromResult(Run());
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<List<Result>>(e);
+        }
+    }
+
+    private unsafe List<Result> Run()
+    {
+        // Nearest first, as the per-frame batches go: the driver then skips shading what roofs hide of the ground.
+        Array.Sort(items, static (a, b) => a.Depth.CompareTo(b.Depth));
+        var builders = new Dictionary<MergeKey, (MergeBuilder Builder, float First)>();
+        var order = new List<MergeKey>();
+        foreach (var item in items)
+        {
+            if (!builders.TryGetValue(item.Key, out var entry))
+            {
+                builders.Add(item.Key, entry = (new MergeBuilder(), item.Depth));
+                order.Add(item.Key);
+            }
+            var mesh = item.Mesh;
+            entry.Builder.Add(new ReadOnlySpan<float>(mesh.Vertices, mesh.VertexCount * 3), new ReadOnlySpan<float>(mesh.Normals, mesh.VertexCount * 3),
+                new ReadOnlySpan<float>(mesh.TexCoords, mesh.VertexCount * 2), new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3),
+                item.RaylibModel, item.Colour, item.Tiling, towardViewer);
+        }
+        var results = new List<Result>();
+        foreach (var key in order)
+        {
+            var (builder, first) = builders[key];
+            builder.Finish();
+            foreach (var data in builder.Parts) results.Add(new Result(key, data, first));
+        }
+        return results;
+    }
+}
