@@ -55,6 +55,11 @@ internal sealed class WindowHost
             {
                 lastLevel = SceneManager.GetActiveScene().buildIndex;
                 loadedLastFrame = true;
+                // The new level's starts and first physics step belong to its load, not to the first frame the player plays.
+                world.Step(HeadlessHost.FrameSeconds);
+                // So do the load's garbage and the level's young data: left to itself, the first collection came
+                // seconds into play and held a frame for 25-30 ms; now it takes about 10 ms of the load.
+                GC.Collect();
                 GlyphSources.RequestLevelTexts(atlas);
             }
             atlas.Flush();

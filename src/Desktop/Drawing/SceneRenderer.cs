@@ -27,6 +27,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int MapPreparePeriod = 30;
     private int framesSinceMapPass = MapPreparePeriod;
     private int framesSincePrefetch = MapPreparePeriod;
+    /// <summary>Renderers a frame the map's pass looks at: a town's thousands take a few frames.</summary>
+    private const int MapRenderersPerFrame = 1500;
+    private int mapCursor;
     private readonly MapCameraFinder mapFinder = new();
     private readonly List<(StaticCell.Part Part, bool Lamps)> mergedInView = new();
     private readonly InstanceBatches batches = new();
@@ -104,31 +107,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// While the level is seen through another camera, a switched-off map camera's still scenery is merged in the
-    /// background, so the map opens on merged areas instead of drawing every shape once and merging then.
+    /// background, so the map opens on merged areas instead of drawing every shape once and merging then. Each pass
+    /// walks the renderers a slice a frame, and areas start merging once a pass has offered all of theirs.
     /// </summary>
     private void PrepareMap(int screenWidth, int screenHeight)
     {
-        if (++framesSinceMapPass >= MapPreparePeriod)
+        framesSinceMapPass++;
+        if (mapCursor == 0 && framesSinceMapPass < MapPreparePeriod)
         {
-            framesSinceMapPass = 0;
-            var map = mapFinder.Find();
-            if (map is null) return;
-            var view = new CameraView(map, screenWidth, screenHeight);
-            BeginScenery(map, view);
-            var renderers = World.Current.Registry<PrimitiveRenderer>();
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                if (!r.IsAlive || !r.isActiveAndEnabled || scenery.Covers(r)) continue;
-                Matrix4x4 model = r.transform.localToWorldMatrix;
-                var half = PrimitiveMeshes.HalfExtents(r.shape);
-                view.Cull.Visible(model, half, out float depth, out float radius, out float across);
-                if (view.Cull.Pixels(radius, depth) < SmallestPixels) continue;
-                if (view.Cull.NarrowPixels(view.Cull.Box(model, half), depth) < SmallestPixels) continue;
-                scenery.Offer(r, model, Detail(r, view.Cull, across, depth), depth, radius);
-            }
+            if (scenery.Busy) scenery.Build(meshOf);
+            return;
         }
-        if (scenery.Busy) scenery.Build(meshOf);
+        var map = mapFinder.Find();
+        if (map is null)
+        {
+            mapCursor = 0;
+            framesSinceMapPass = 0;
+            return;
+        }
+        var view = new CameraView(map, screenWidth, screenHeight);
+        if (mapCursor == 0) BeginScenery(map, view);
+        var renderers = World.Current.Registry<PrimitiveRenderer>();
+        int end = Math.Min(renderers.Count, mapCursor + MapRenderersPerFrame);
+        for (int i = mapCursor; i < end; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsAlive || !r.isActiveAndEnabled || scenery.Covers(r)) continue;
+            Matrix4x4 model = r.transform.localToWorldMatrix;
+            var half = PrimitiveMeshes.HalfExtents(r.shape);
+            view.Cull.Visible(model, half, out float depth, out float radius, out float across);
+            if (view.Cull.Pixels(radius, depth) < SmallestPixels) continue;
+            if (view.Cull.NarrowPixels(view.Cull.Box(model, half), depth) < SmallestPixels) continue;
+            scenery.Offer(r, model, Detail(r, view.Cull, across, depth), depth, radius);
+        }
+        bool passDone = end >= renderers.Count;
+        mapCursor = passDone ? 0 : end;
+        if (passDone) framesSinceMapPass = 0;
+        scenery.Build(meshOf, startWaiting: passDone);
     }
 
     private static bool CoversScreen(Camera c) => c.rect == new Vector4(0, 0, 1, 1) && c.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
@@ -199,7 +214,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batches.Sort();
         if (merging) DrawScenery(cull);
         DrawBatches();
-        if (merging) scenery.Build(meshOf);
+        if (merging) scenery.Build(meshOf, startWaiting: true);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -29,6 +29,7 @@ internal sealed class StaticScenery : IDisposable
     private readonly List<StaticCell> cells = new();
     private readonly Dictionary<PrimitiveRenderer, StaticCell> memberOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<PrimitiveRenderer> moving = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<PrimitiveRenderer> offered = new(ReferenceEqualityComparer.Instance);
     private readonly List<MergeJob> running = new();
     private readonly Func<MergedMeshData, Mesh> upload;
     private readonly Action<Mesh> unload;
@@ -69,6 +70,7 @@ internal sealed class StaticScenery : IDisposable
             near = nearPlane;
             far = farPlane;
         }
+        offered.Clear();
         foreach (var cell in cells)
         {
             // Offers are taken afresh each pass; what waited for a worker since the last one is offered again.
@@ -98,6 +100,8 @@ internal sealed class StaticScenery : IDisposable
     {
         if (renderer.color.a < 1f || depth - radius < near + DepthSlack || depth + radius > far - DepthSlack) return;
         if (moving.Contains(renderer) || !Scaled(model)) return;
+        // A pass walked over several frames can meet a renderer twice when the list shifts under it.
+        if (!offered.Add(renderer)) return;
         var area = ((int)MathF.Floor(model.M41 / CellSize), (int)MathF.Floor(model.M43 / CellSize));
         if (!byArea.TryGetValue(area, out var cell))
         {
@@ -115,7 +119,8 @@ internal sealed class StaticScenery : IDisposable
     /// Ends a pass, or moves the merging on between passes: finished merges are uploaded while the frame's share of time lasts,
     /// areas that gained a renderer are let go, and waiting ones handed to free workers; <paramref name="meshOf"/> gives a shape's mesh at a detail.
     /// </summary>
-    public void Build(Func<PrimitiveShape, int, Mesh> meshOf)
+    /// <param name="startWaiting">False while a pass is still offering: an area starts once all of its renderers are offered.</param>
+    public void Build(Func<PrimitiveShape, int, Mesh> meshOf, bool startWaiting = true)
     {
         running.RemoveAll(static job => job.Done);
         long start = Stopwatch.GetTimestamp();
@@ -123,7 +128,7 @@ internal sealed class StaticScenery : IDisposable
         {
             if (cell.Job is { Done: true } && Stopwatch.GetTimestamp() - start < UploadTicksPerFrame) Finish(cell);
             if (cell.Stale) Release(cell);
-            if (cell.Offers.Count > 0 && cell.Job is null && running.Count < ParallelMerges) Start(cell, meshOf);
+            if (startWaiting && cell.Offers.Count > 0 && cell.Job is null && running.Count < ParallelMerges) Start(cell, meshOf);
         }
     }
 

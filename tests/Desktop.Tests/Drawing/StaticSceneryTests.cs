@@ -128,6 +128,28 @@ public sealed unsafe class StaticSceneryTests : IDisposable
     }
 
     [Fact]
+    public void A_pass_over_several_frames_starts_nothing_before_its_end_and_merges_a_renderer_met_twice_once()
+    {
+        _ = new HeadlessHost();
+        var wall = Crate("wall", new Vector3(5, 0, 5));
+        var well = Crate("well", new Vector3(8, 0, 9));
+        using var scenery = NewScenery();
+
+        scenery.Begin(Down, 4f, -100f, 0.1f, 400f);
+        scenery.Offer(wall, wall.transform.localToWorldMatrix, 0, 100f, 1f);
+        scenery.Build(MeshOf, startWaiting: false);
+        scenery.Build(MeshOf, startWaiting: false);
+        Assert.Empty(uploads);
+        // The list shifted under the pass: the wall comes round again beside the well.
+        scenery.Offer(wall, wall.transform.localToWorldMatrix, 0, 100f, 1f);
+        scenery.Offer(well, well.transform.localToWorldMatrix, 0, 100f, 1f);
+        scenery.Build(MeshOf, startWaiting: true);
+        scenery.Build(MeshOf);
+        Assert.True(scenery.Covers(wall) && scenery.Covers(well));
+        Assert.Equal(4, Assert.Single(uploads).Indices.Length / 3);
+    }
+
+    [Fact]
     public void The_merge_on_a_worker_matches_the_merge_in_place_nearest_first()
     {
         var near = Matrix4x4.CreateTranslation(0, 0, 0);
