@@ -27,9 +27,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int MapPreparePeriod = 30;
     private int framesSinceMapPass = MapPreparePeriod;
     private int framesSincePrefetch = MapPreparePeriod;
-    /// <summary>Renderers a frame the map's pass looks at: a town's thousands take a few frames.</summary>
-    private const int MapRenderersPerFrame = 1500;
+    /// <summary>Renderers a frame the map's pass looks at: a town's thousands take a few dozen frames.</summary>
+    private const int MapRenderersPerFrame = 600;
+    /// <summary>Frames a level runs before its map is prepared: its first seconds are its busiest.</summary>
+    private const int MapPrepareDelay = 120;
     private int mapCursor;
+    private int levelSeen = -1;
+    private int framesInLevel;
     private readonly MapCameraFinder mapFinder = new();
     private readonly List<(StaticCell.Part Part, bool Lamps)> mergedInView = new();
     private readonly InstanceBatches batches = new();
@@ -112,6 +116,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void PrepareMap(int screenWidth, int screenHeight)
     {
+        int level = World.Current.Levels.Active.buildIndex;
+        if (level != levelSeen)
+        {
+            levelSeen = level;
+            framesInLevel = 0;
+        }
+        if (++framesInLevel < MapPrepareDelay) return;
         framesSinceMapPass++;
         if (mapCursor == 0 && framesSinceMapPass < MapPreparePeriod)
         {
