@@ -23,18 +23,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader mergedLampedColour = new(lamps: true, textured: false, merged: true);
     private readonly StaticScenery scenery = new();
     private readonly Func<PrimitiveShape, int, Mesh> meshOf;
-    /// <summary>How often, in frames, a switched-off map's scenery is offered for merging while another camera draws.</summary>
-    private const int MapPreparePeriod = 30;
-    private int framesSinceMapPass = MapPreparePeriod;
-    private int framesSincePrefetch = MapPreparePeriod;
-    /// <summary>Renderers a frame the map's pass looks at: a town's thousands take a few dozen frames.</summary>
-    private const int MapRenderersPerFrame = 600;
-    /// <summary>Frames a level runs before its map is prepared: its first seconds are its busiest.</summary>
-    private const int MapPrepareDelay = 120;
-    private int mapCursor;
-    private int levelSeen = -1;
-    private int framesInLevel;
-    private readonly MapCameraFinder mapFinder = new();
+    private readonly MapPreparation mapPreparation;
+    /// <summary>How often, in frames, the pictures of what is switched on are looked over for reading ahead.</summary>
+    private const int PrefetchPeriod = 30;
+    private int framesSincePrefetch = PrefetchPeriod;
     private readonly List<(StaticCell.Part Part, bool Lamps)> mergedInView = new();
     private readonly InstanceBatches batches = new();
     private readonly LitShader[] shaders;
@@ -48,7 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] lampDistances = new float[LitShader.MaxLamps];
     private int lampCount;
     /// <summary>Things whose bounding sphere is smaller than this radius on screen are left out.</summary>
-    private const float SmallestPixels = 0.5f;
+    internal const float SmallestPixels = 0.5f;
     /// <summary>Shapes at least this big on screen (bounding radius) go into the occlusion picture; smaller ones hide too little to pay.</summary>
     private const float SmallestOccluderPixels = 40f;
     private readonly OcclusionBuffer occlusion = new();
@@ -74,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mergedMaterial.Maps[0].Texture = textures.Get(null);
         shaders = new[] { plain, lamped, plainColour, lampedColour, mergedPlain, mergedLamped, mergedPlainColour, mergedLampedColour };
         meshOf = meshes.Get;
+        mapPreparation = new MapPreparation(scenery, meshOf);
     }
 
     public void Draw(int width, int height)
@@ -89,8 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCamera(camera, width, height);
             mapDrawn |= camera.orthographic;
         }
-        if (!mapDrawn) PrepareMap(width, height);
-        if (++framesSincePrefetch >= MapPreparePeriod)
+        if (!mapDrawn) mapPreparation.Step(width, height);
+        if (++framesSincePrefetch >= PrefetchPeriod)
         {
             framesSincePrefetch = 0;
             PrefetchPictures();
@@ -104,57 +97,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var renderers = World.Current.Registry<PrimitiveRenderer>();
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].texture is { HostHandle: null } picture) textures.Prefetch(picture);
-    }
-
-    private void BeginScenery(Camera camera, in CameraView view) =>
-        scenery.Begin(view.Rotation, view.PixelsPerMetre(camera), view.EyeDepth, view.Near, view.DrawFar);
-
-    /// <summary>
-    /// While the level is seen through another camera, a switched-off map camera's still scenery is merged in the
-    /// background, so the map opens on merged areas instead of drawing every shape once and merging then. Each pass
-    /// walks the renderers a slice a frame, and areas start merging once a pass has offered all of theirs.
-    /// </summary>
-    private void PrepareMap(int screenWidth, int screenHeight)
-    {
-        int level = World.Current.Levels.Active.buildIndex;
-        if (level != levelSeen)
-        {
-            levelSeen = level;
-            framesInLevel = 0;
-        }
-        if (++framesInLevel < MapPrepareDelay) return;
-        framesSinceMapPass++;
-        if (mapCursor == 0 && framesSinceMapPass < MapPreparePeriod)
-        {
-            if (scenery.Busy) scenery.Build(meshOf);
-            return;
-        }
-        var map = mapFinder.Find();
-        if (map is null)
-        {
-            mapCursor = 0;
-            framesSinceMapPass = 0;
-            return;
-        }
-        var view = new CameraView(map, screenWidth, screenHeight);
-        if (mapCursor == 0) BeginScenery(map, view);
-        var renderers = World.Current.Registry<PrimitiveRenderer>();
-        int end = Math.Min(renderers.Count, mapCursor + MapRenderersPerFrame);
-        for (int i = mapCursor; i < end; i++)
-        {
-            var r = renderers[i];
-            if (!r.IsAlive || !r.isActiveAndEnabled || scenery.Covers(r)) continue;
-            Matrix4x4 model = r.transform.localToWorldMatrix;
-            var half = PrimitiveMeshes.HalfExtents(r.shape);
-            view.Cull.Visible(model, half, out float depth, out float radius, out float across);
-            if (view.Cull.Pixels(radius, depth) < SmallestPixels) continue;
-            if (view.Cull.NarrowPixels(view.Cull.Box(model, half), depth) < SmallestPixels) continue;
-            scenery.Offer(r, model, Detail(r, view.Cull, across, depth), depth, radius);
-        }
-        bool passDone = end >= renderers.Count;
-        mapCursor = passDone ? 0 : end;
-        if (passDone) framesSinceMapPass = 0;
-        scenery.Build(meshOf, startWaiting: passDone);
     }
 
     private static bool CoversScreen(Camera c) => c.rect == new Vector4(0, 0, 1, 1) && c.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
@@ -192,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cull.Begin(occlusion);
         // A top-down map sees the same shapes at the same size wherever it looks: still ones are drawn merged per area.
         bool merging = camera.orthographic;
-        if (merging) BeginScenery(camera, setup);
+        if (merging) scenery.Begin(camera, setup);
         // First what is in view, drawing the big solid shapes into the occlusion picture; then what they leave in sight.
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -335,7 +277,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!blending) Rlgl.EnableColorBlend();
     }
 
-    private static int Detail(PrimitiveRenderer r, in ViewCull cull, float across, float depth) =>
+    internal static int Detail(PrimitiveRenderer r, in ViewCull cull, float across, float depth) =>
         PrimitiveMeshes.IsRound(r.shape) ? PrimitiveMeshes.DetailFor(cull.Pixels(across, depth)) : 0;
 
     /// <summary>The merged areas in view, solid, before the per-frame batches.</summary>

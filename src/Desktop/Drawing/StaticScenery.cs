@@ -89,6 +89,10 @@ internal sealed class StaticScenery : IDisposable
         if (++frames % 600 == 0) moving.RemoveWhere(IsGone);
     }
 
+    /// <summary>Starts a pass of a camera's orthographic view.</summary>
+    public void Begin(Engine.Camera camera, in CameraView view) =>
+        Begin(view.Rotation, view.PixelsPerMetre(camera), view.EyeDepth, view.Near, view.DrawFar);
+
     /// <summary>Whether a merged area draws this renderer.</summary>
     public bool Covers(PrimitiveRenderer renderer) => memberOf.TryGetValue(renderer, out var cell) && cell.Ready;
 
