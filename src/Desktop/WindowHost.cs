@@ -55,12 +55,19 @@ internal sealed class WindowHost
             {
                 lastLevel = SceneManager.GetActiveScene().buildIndex;
                 loadedLastFrame = true;
-                // The new level's starts and first physics step belong to its load, not to the first frame the player plays.
-                world.Step(HeadlessHost.FrameSeconds);
-                // So do the load's garbage and the level's young data: left to itself, the first collection came
-                // seconds into play and held a frame for 25-30 ms; now it takes about 10 ms of the load.
-                GC.Collect();
                 GlyphSources.RequestLevelTexts(atlas);
+                // The new level's starts and its slow first frames belong to its load, not to the frames the player plays.
+                LoadWarmUp.Run(world, input, () =>
+                {
+                    atlas.Flush();
+                    scene.Draw(Screen.width, Screen.height);
+                    ui.Draw(Screen.height);
+                    Rlgl.DrawRenderBatchActive();
+                    GlFlush.Now();
+                }, () => SceneManager.GetActiveScene().buildIndex == lastLevel);
+                // So do the load's garbage and the level's young data: left to itself, the first collection came
+                // seconds into play and held a frame for 25-30 ms; here it takes about 10 ms of the load.
+                GC.Collect();
             }
             atlas.Flush();
             Raylib.BeginDrawing();
