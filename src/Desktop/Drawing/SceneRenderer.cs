@@ -22,6 +22,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader mergedPlainColour = new(lamps: false, textured: false, merged: true);
     private readonly LitShader mergedLampedColour = new(lamps: true, textured: false, merged: true);
     private readonly StaticScenery scenery = new();
+    private readonly StillRenderers still = new();
+    private readonly List<PlacedRenderer> placed = new();
     private readonly Func<PrimitiveShape, int, Mesh> meshOf;
     private readonly MapPreparation mapPreparation;
     /// <summary>How often, in frames, the pictures of what is switched on are looked over for reading ahead.</summary>
@@ -71,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(int width, int height)
     {
+        still.Refresh(World.Current, World.Current.Registry<PrimitiveRenderer>());
         cameras.Clear();
         foreach (var c in World.Current.Registry<Camera>())
             if (c.IsAlive && c.isActiveAndEnabled) cameras.Add(c);
@@ -136,26 +139,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool merging = camera.orthographic;
         if (merging) scenery.Begin(camera, setup);
         // First what is in view, drawing the big solid shapes into the occlusion picture; then what they leave in sight.
-        for (int i = 0; i < renderers.Count; i++)
+        if (merging)
         {
-            var r = renderers[i];
-            if (!r.IsAlive || !r.isActiveAndEnabled) continue;
-            if (merging && scenery.Covers(r)) continue;
-            Matrix4x4 model = r.transform.localToWorldMatrix;
-            var half = PrimitiveMeshes.HalfExtents(r.shape);
-            // What is out of sight may still be merged, for when the map is dragged over it.
-            bool inView = cull.Visible(model, half, out float depth, out float radius, out float across);
-            if (!inView && !merging) continue;
-            float pixels = cull.Pixels(radius, depth);
-            // Smaller than a pixel would mostly fall between pixel centres anyway.
-            if (pixels < SmallestPixels) continue;
-            // Only for things small beside their distance: there the view's slant over the box is about the same everywhere.
-            var box = cull.Box(model, half);
-            if ((camera.orthographic || radius < depth * 0.1f) && cull.NarrowPixels(box, depth) < SmallestPixels) continue;
-            if (merging) scenery.Offer(r, model, Detail(r, cull, across, depth), depth, radius);
-            if (!inView) continue;
-            if (pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape)) occlusion.AddOccluder(box, r.shape);
-            shown.Add(new Candidate(r, model, box, depth, radius, across));
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (r.IsAlive && r.isActiveAndEnabled && !scenery.Covers(r)) Consider(r, r.transform.localToWorldMatrix, camera, cull, merging);
+            }
+        }
+        else
+        {
+            // A view in perspective looks at a part of the level: the still shapes of the areas out of its sight are not walked.
+            still.Collect(cull, placed);
+            for (int i = 0; i < placed.Count; i++)
+            {
+                var (r, model) = placed[i];
+                if (r.IsAlive && r.isActiveAndEnabled) Consider(r, model, camera, cull, merging);
+            }
         }
         for (int i = 0; i < shown.Count; i++)
         {
@@ -176,6 +176,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    /// <summary>One renderer of the pass: left out, offered to the map's merging, added to the occlusion picture and the shown list.</summary>
+    private void Consider(PrimitiveRenderer r, in Matrix4x4 model, Camera camera, in ViewCull cull, bool merging)
+    {
+        var half = PrimitiveMeshes.HalfExtents(r.shape);
+        // What is out of sight may still be merged, for when the map is dragged over it.
+        bool inView = cull.Visible(model, half, out float depth, out float radius, out float across);
+        if (!inView && !merging) return;
+        float pixels = cull.Pixels(radius, depth);
+        // Smaller than a pixel would mostly fall between pixel centres anyway.
+        if (pixels < SmallestPixels) return;
+        // Only for things small beside their distance: there the view's slant over the box is about the same everywhere.
+        var box = cull.Box(model, half);
+        if ((camera.orthographic || radius < depth * 0.1f) && cull.NarrowPixels(box, depth) < SmallestPixels) return;
+        if (merging) scenery.Offer(r, model, Detail(r, cull, across, depth), depth, radius);
+        if (!inView) return;
+        if (pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape)) occlusion.AddOccluder(box, r.shape);
+        shown.Add(new Candidate(r, model, box, depth, radius, across));
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h, int screenHeight)

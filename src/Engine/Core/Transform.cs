@@ -20,6 +20,12 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever the world placement changes, so others can cache derived data.</summary>
     public int version { get; private set; }
 
+    /// <summary>
+    /// Told once, at the next change of this transform's world placement (its own or a parent's), then dropped: lets a
+    /// cache hold the placement without reading it every frame. Set it after reading the placement.
+    /// </summary>
+    public IPlacementWatcher? watcher { get; set; }
+
     public Transform? parent
     {
         get => parentTransform;
@@ -206,6 +212,11 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
+        if (watcher is { } told)
+        {
+            watcher = null;
+            told.PlacementChanged(this);
+        }
         if (dirty) { version++; return; }
         dirty = true;
         version++;

@@ -108,6 +108,54 @@ public sealed class JsonAndMathTests
         Assert.True(Vector3.Distance(child.transform.position, new Vector3(12, 0, 0)) < 1e-4f);
     }
 
+    private sealed class Watcher : IPlacementWatcher
+    {
+        public int Told;
+
+        public void PlacementChanged(Transform transform) => Told++;
+    }
+
+    [Theory]
+    [InlineData("own")]
+    [InlineData("parent")]
+    [InlineData("grandparent, parent read in between")]
+    [InlineData("new parent")]
+    public void A_watched_transform_is_told_once_of_its_next_move_however_it_comes(string how)
+    {
+        _ = new HeadlessHost();
+        var top = new GameObject("top");
+        var middle = new GameObject("middle");
+        var leaf = new GameObject("leaf");
+        middle.transform.SetParent(top.transform);
+        leaf.transform.SetParent(middle.transform);
+        _ = leaf.transform.localToWorldMatrix;
+        var watcher = new Watcher();
+        leaf.transform.watcher = watcher;
+        top.transform.localScale = Vector3.One; // unchanged values still count: the next read is fresh anyway
+        Assert.Equal(1, watcher.Told);
+        _ = leaf.transform.localToWorldMatrix;
+        leaf.transform.watcher = watcher;
+        switch (how)
+        {
+            case "own": leaf.transform.localPosition = Vector3.One; break;
+            case "parent": middle.transform.rotation = Rot.Euler(0, 30, 0); break;
+            case "grandparent, parent read in between":
+                top.transform.position = Vector3.One;
+                Assert.Equal(2, watcher.Told);
+                _ = middle.transform.position;
+                _ = leaf.transform.localToWorldMatrix;
+                leaf.transform.watcher = watcher;
+                top.transform.position = Vector3.UnitX;
+                break;
+            case "new parent": leaf.transform.SetParent(null); break;
+        }
+        int expected = how.StartsWith("grandparent") ? 3 : 2;
+        Assert.Equal(expected, watcher.Told);
+        Assert.Null(leaf.transform.watcher);
+        leaf.transform.localPosition = Vector3.UnitY;
+        Assert.Equal(expected, watcher.Told);
+    }
+
     [Theory]
     [InlineData(true, 1f)] // keeps its size in the world under a stretched parent
     [InlineData(false, 4f)] // keeps its local values and is stretched with it

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Desktop;
+using Engine;
+using Camera = Engine.Camera;
+
+namespace Desktop.Tests.Drawing;
+
+/// <summary>The renderers a perspective view walks: whatever moves, switches or comes and goes, nothing in sight is missed.</summary>
+public sealed class StillRenderersTests
+{
+    private static ViewCull ViewFrom(Vector3 eye, float far = 120f)
+    {
+        var camera = new GameObject("eye").AddComponent<Camera>();
+        camera.transform.position = eye;
+        camera.farClipPlane = far;
+        return new CameraView(camera, 160, 90).Cull;
+    }
+
+    private static PrimitiveRenderer Crate(string name, Vector3 at, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        return go.AddComponent<PrimitiveRenderer>();
+    }
+
+    private static List<PlacedRenderer> Collect(StillRenderers still, in ViewCull view)
+    {
+        still.Refresh(World.Current, World.Current.Registry<PrimitiveRenderer>());
+        var placed = new List<PlacedRenderer>();
+        still.Collect(view, placed);
+        return placed;
+    }
+
+    [Fact]
+    public void Still_renderers_out_of_sight_are_not_walked_and_a_moved_one_is_back_at_once()
+    {
+        _ = new HeadlessHost();
+        var view = ViewFrom(Vector3.Zero);
+        var ahead = Crate("ahead", new Vector3(0, 0, 20));
+        var behind = new List<PrimitiveRenderer>();
+        for (int i = 0; i < 50; i++) behind.Add(Crate("behind " + i, new Vector3(i - 25, 0, -40)));
+        var still = new StillRenderers();
+
+        Assert.Equal(51, Collect(still, view).Count);
+        for (int frame = 0; frame < StillRenderers.SettleFrames; frame++) Collect(still, view);
+        var placed = Collect(still, view);
+        Assert.Equal(51, still.FiledCount);
+        Assert.Equal(new[] { ahead }, placed.Select(p => p.Renderer));
+
+        behind[7].transform.position = new Vector3(3, 1, 30);
+        placed = Collect(still, view);
+        Assert.Contains(placed, p => p.Renderer == behind[7] && p.Model == behind[7].transform.localToWorldMatrix);
+        Assert.Equal(1, still.LooseCount);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_switched_on_renderer_in_sight_is_collected_once_with_its_placement_as_things_change(int seed)
+    {
+        _ = new HeadlessHost();
+        var random = new System.Random(seed);
+        var view = ViewFrom(new Vector3(0, 2, -60), far: 90f);
+        Vector3 Anywhere() => new(random.Next(-80, 80), random.Next(0, 6), random.Next(-80, 80));
+        var houses = new List<GameObject>();
+        var all = new List<PrimitiveRenderer>();
+        for (int h = 0; h < 12; h++)
+        {
+            var house = new GameObject("house " + h);
+            house.transform.position = Anywhere();
+            houses.Add(house);
+            for (int part = 0; part < 10; part++) all.Add(Crate($"part {h}.{part}", new Vector3(part, 0, 0), house.transform));
+        }
+        for (int i = 0; i < 150; i++) all.Add(Crate("crate " + i, Anywhere()));
+        var walkers = all.Take(20).ToList();
+        var still = new StillRenderers();
+
+        for (int frame = 0; frame < 400; frame++)
+        {
+            foreach (var walker in walkers)
+                if (walker.IsAlive) walker.transform.position += new Vector3(0.3f, 0, 0.2f);
+            var pick = all[random.Next(all.Count)];
+            switch (random.Next(12))
+            {
+                case 0: if (pick.IsAlive) pick.transform.position = Anywhere(); break;
+                case 1: houses[random.Next(houses.Count)].transform.rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6f, 0, 0); break;
+                case 2: if (pick.IsAlive) pick.enabled = !pick.enabled; break;
+                case 3: houses[random.Next(houses.Count)].SetActive(random.Next(2) == 0); break;
+                case 4: if (pick.IsAlive && frame % 3 == 0) EngineObject.Destroy(pick.gameObject); break;
+                case 5: all.Add(Crate("newcomer " + frame, Anywhere())); break;
+            }
+
+            var placed = Collect(still, view);
+            var seen = new HashSet<PrimitiveRenderer>(ReferenceEqualityComparer.Instance);
+            foreach (var (renderer, model) in placed)
+            {
+                Assert.True(seen.Add(renderer), $"frame {frame}: {renderer.name} twice");
+                Assert.True(renderer.isActiveAndEnabled, $"frame {frame}: {renderer.name} is switched off");
+                Assert.Equal(renderer.transform.localToWorldMatrix, model);
+            }
+            foreach (var renderer in World.Current.Registry<PrimitiveRenderer>())
+            {
+                if (!view.Visible(renderer.transform.localToWorldMatrix, PrimitiveMeshes.HalfExtents(renderer.shape), out _, out _, out _)) continue;
+                Assert.True(seen.Contains(renderer), $"frame {frame}: {renderer.name} in sight but not collected");
+            }
+        }
+        Assert.True(still.FiledCount > 100);
+    }
+
+    [Fact]
+    public void A_new_world_starts_afresh_and_a_new_shape_is_read_again()
+    {
+        _ = new HeadlessHost();
+        var still = new StillRenderers();
+        var view = ViewFrom(Vector3.Zero);
+        var pole = Crate("pole", new Vector3(0, 0, 20));
+        for (int frame = 0; frame <= StillRenderers.SettleFrames; frame++) Collect(still, view);
+        Assert.Equal(1, still.FiledCount);
+        pole.shape = PrimitiveShape.Plane;
+        Collect(still, view);
+        Assert.Equal(1, still.LooseCount);
+        for (int frame = 0; frame <= StillRenderers.SettleFrames; frame++) Collect(still, view);
+        Assert.NotNull(pole.transform.watcher);
+
+        _ = new HeadlessHost();
+        var view2 = ViewFrom(Vector3.Zero);
+        var other = Crate("other", new Vector3(0, 0, 10));
+        Assert.Equal(new[] { other }, Collect(still, view2).Select(p => p.Renderer));
+        Assert.Null(pole.transform.watcher);
+    }
+}
