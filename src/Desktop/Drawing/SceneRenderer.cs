@@ -150,11 +150,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
         {
             // A view in perspective looks at a part of the level: the still shapes of the areas out of its sight are not walked.
+            // The index was brought up to the registry this frame, which holds only renderers switched on in active objects.
             still.Collect(cull, placed);
             for (int i = 0; i < placed.Count; i++)
             {
                 var (r, model) = placed[i];
-                if (r.IsAlive && r.isActiveAndEnabled) Consider(r, model, camera, cull, merging);
+                if (r.IsAlive) Consider(r, model, camera, cull, merging);
             }
         }
         for (int i = 0; i < shown.Count; i++)

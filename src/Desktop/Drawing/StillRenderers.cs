@@ -15,7 +15,7 @@ internal sealed class StillRenderers
     public const float CellSize = 16f;
 
     /// <summary>Frames a renderer must keep its place before it is filed.</summary>
-    public const int SettleFrames = 30;
+    public const int SettleFrames = 8;
 
     /// <summary>Filed renderers looked over each frame for what their transform cannot tell (a new shape).</summary>
     public const int AuditPerFrame = 256;
