@@ -23,7 +23,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader mergedLampedColour = new(lamps: true, textured: false, merged: true);
     private readonly StaticScenery scenery = new();
     private readonly StillRenderers still = new();
-    private readonly List<PlacedRenderer> placed = new();
     private readonly Func<PrimitiveShape, int, Mesh> meshOf;
     private readonly MapPreparation mapPreparation;
     /// <summary>How often, in frames, the pictures of what is switched on are looked over for reading ahead.</summary>
@@ -43,12 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int lampCount;
     /// <summary>Things whose bounding sphere is smaller than this radius on screen are left out.</summary>
     internal const float SmallestPixels = 0.5f;
-    /// <summary>Shapes at least this big on screen (bounding radius) go into the occlusion picture; smaller ones hide too little to pay.</summary>
-    private const float SmallestOccluderPixels = 40f;
-    private readonly OcclusionBuffer occlusion = new();
-    private readonly List<Candidate> shown = new();
-
-    private readonly record struct Candidate(PrimitiveRenderer Renderer, Matrix4x4 Model, CameraBox Box, float Depth, float Radius, float Across);
+    private readonly PassSelection selection;
     /// <summary>
     /// The frame's triangles go to the driver in about this many parts, each at least <see cref="MinTrianglesPerFlush"/>: early
     /// enough that its threads shade while the rest is queued, few enough that each hand-over is worth its cost.
@@ -69,6 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shaders = new[] { plain, lamped, plainColour, lampedColour, mergedPlain, mergedLamped, mergedPlainColour, mergedLampedColour };
         meshOf = meshes.Get;
         mapPreparation = new MapPreparation(scenery, meshOf);
+        selection = new PassSelection(scenery);
     }
 
     public void Draw(int width, int height)
@@ -133,35 +128,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cull = setup.Cull;
         var renderers = World.Current.Registry<PrimitiveRenderer>();
         batches.Clear();
-        shown.Clear();
-        cull.Begin(occlusion);
         // A top-down map sees the same shapes at the same size wherever it looks: still ones are drawn merged per area.
         bool merging = camera.orthographic;
         if (merging) scenery.Begin(camera, setup);
-        // First what is in view, drawing the big solid shapes into the occlusion picture; then what they leave in sight.
-        if (merging)
-        {
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                if (r.IsAlive && r.isActiveAndEnabled && !scenery.Covers(r)) Consider(r, r.transform.localToWorldMatrix, camera, cull, merging);
-            }
-        }
-        else
-        {
-            // A view in perspective looks at a part of the level: the still shapes of the areas out of its sight are not walked.
-            // The index was brought up to the registry this frame, which holds only renderers switched on in active objects.
-            still.Collect(cull, placed);
-            for (int i = 0; i < placed.Count; i++)
-            {
-                var (r, model) = placed[i];
-                if (r.IsAlive) Consider(r, model, camera, cull, merging);
-            }
-        }
+        selection.Select(camera, cull, merging, renderers, still);
+        var shown = selection.Shown;
         for (int i = 0; i < shown.Count; i++)
         {
             var (r, model, box, depth, radius, across) = shown[i];
-            if (occlusion.Hidden(box)) continue;
+            if (selection.Hidden(box)) continue;
             var key = new BatchKey(r.shape, Detail(r, cull, across, depth), r.texture, r.texture is null ? 1f : r.tiling, r.unlit, r.color.a < 1f);
             batches.Add(key, MeshBuilder.MirrorZ(model), r.color, depth, radius);
         }
@@ -177,25 +152,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
-    }
-
-    /// <summary>One renderer of the pass: left out, offered to the map's merging, added to the occlusion picture and the shown list.</summary>
-    private void Consider(PrimitiveRenderer r, in Matrix4x4 model, Camera camera, in ViewCull cull, bool merging)
-    {
-        var half = PrimitiveMeshes.HalfExtents(r.shape);
-        // What is out of sight may still be merged, for when the map is dragged over it.
-        bool inView = cull.Visible(model, half, out float depth, out float radius, out float across);
-        if (!inView && !merging) return;
-        float pixels = cull.Pixels(radius, depth);
-        // Smaller than a pixel would mostly fall between pixel centres anyway.
-        if (pixels < SmallestPixels) return;
-        // Only for things small beside their distance: there the view's slant over the box is about the same everywhere.
-        var box = cull.Box(model, half);
-        if ((camera.orthographic || radius < depth * 0.1f) && cull.NarrowPixels(box, depth) < SmallestPixels) return;
-        if (merging) scenery.Offer(r, model, Detail(r, cull, across, depth), depth, radius);
-        if (!inView) return;
-        if (pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape)) occlusion.AddOccluder(box, r.shape);
-        shown.Add(new Candidate(r, model, box, depth, radius, across));
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h, int screenHeight)

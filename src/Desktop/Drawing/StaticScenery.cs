@@ -23,7 +23,8 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>Areas merging at once: enough to ready a town in a second or two, few enough to leave the driver its threads.</summary>
     public const int ParallelMerges = 2;
 
-    private static readonly double UploadTicksPerFrame = Stopwatch.Frequency * 0.002;
+    /// <summary>A frame's share of time for uploading finished areas.</summary>
+    public const double UploadMillisecondsPerFrame = 2;
 
     private readonly Dictionary<(int, int), StaticCell> byArea = new();
     private readonly List<StaticCell> cells = new();
@@ -34,15 +35,21 @@ internal sealed class StaticScenery : IDisposable
     private readonly Func<MergedMeshData, Mesh> upload;
     private readonly Action<Mesh> unload;
     private readonly bool onWorker;
+    private readonly double uploadTicksPerFrame;
     private Quaternion rotation;
     private Vector3 towardViewer;
     private float pixelsPerMetre = float.NaN, eyeDepth, near, far;
     private int frames;
     private bool failureLogged;
 
-    /// <summary>By default merged meshes go to the driver; tests pass their own upload and merge on the calling thread.</summary>
-    public StaticScenery(Func<MergedMeshData, Mesh>? upload = null, Action<Mesh>? unload = null, bool onWorker = true)
+    /// <summary>
+    /// By default merged meshes go to the driver; tests pass their own upload, merge on the calling thread and may give the
+    /// uploads more time than a frame's share, so that a slow moment of the machine does not change what a build finishes.
+    /// </summary>
+    public StaticScenery(Func<MergedMeshData, Mesh>? upload = null, Action<Mesh>? unload = null, bool onWorker = true,
+        double uploadMilliseconds = UploadMillisecondsPerFrame)
     {
+        uploadTicksPerFrame = Stopwatch.Frequency * uploadMilliseconds / 1000.0;
         this.upload = upload ?? MergeBuilder.Upload;
         this.unload = unload ?? Raylib.UnloadMesh;
         this.onWorker = onWorker;
@@ -130,7 +137,7 @@ internal sealed class StaticScenery : IDisposable
         long start = Stopwatch.GetTimestamp();
         foreach (var cell in cells)
         {
-            if (cell.Job is { Done: true } && Stopwatch.GetTimestamp() - start < UploadTicksPerFrame) Finish(cell);
+            if (cell.Job is { Done: true } && Stopwatch.GetTimestamp() - start < uploadTicksPerFrame) Finish(cell);
             if (cell.Stale) Release(cell);
             if (startWaiting && cell.Offers.Count > 0 && cell.Job is null && running.Count < ParallelMerges) Start(cell, meshOf);
         }

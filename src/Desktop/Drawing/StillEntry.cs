@@ -31,6 +31,9 @@ internal sealed class StillEntry : IPlacementWatcher
     /// <summary>Its place in the area's members.</summary>
     public int Slot { get; set; }
 
+    /// <summary>Its place in the area's occluders, or -1.</summary>
+    public int OccluderSlot { get; set; } = -1;
+
     /// <summary>The world placement and shape it was filed with.</summary>
     public Matrix4x4 Model { get; set; }
 

@@ -59,20 +59,15 @@ internal sealed class StillRenderers
         Settle();
     }
 
-    /// <summary>What a view may see: every loose renderer and the filed ones of areas whose box passes <paramref name="cull"/>.</summary>
-    public void Collect(in ViewCull cull, List<PlacedRenderer> into)
+    /// <summary>Renderers read every frame: a view looks at each of them.</summary>
+    public IReadOnlyList<StillEntry> Loose => loose;
+
+    /// <summary>The areas holding filed renderers whose box passes <paramref name="cull"/>.</summary>
+    public void AreasInView(in ViewCull cull, List<StillArea> into)
     {
         into.Clear();
-        foreach (var entry in loose)
-            into.Add(new PlacedRenderer(entry.Renderer, entry.Transform.localToWorldMatrix));
         foreach (var area in areas)
-        {
-            if (area.Members.Count == 0) continue;
-            var half = (area.Max - area.Min) * 0.5f;
-            var box = Matrix4x4.CreateScale(half * 2f) * Matrix4x4.CreateTranslation(area.Min + half);
-            if (!cull.Visible(box, new Vector3(0.5f), out _, out _, out _)) continue;
-            foreach (var entry in area.Members) into.Add(new PlacedRenderer(entry.Renderer, entry.Model));
-        }
+            if (area.Members.Count > 0 && cull.Visible(area.Box, new Vector3(0.5f), out _, out _, out _)) into.Add(area);
     }
 
     /// <summary>
@@ -233,7 +228,6 @@ internal sealed class StillRenderers
         tracked.Clear();
         byCell.Clear();
         areas.Clear();
-        large.Members.Clear();
         large.Reset();
         areas.Add(large);
         loose.Clear();

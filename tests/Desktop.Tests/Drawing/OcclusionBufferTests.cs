@@ -51,6 +51,57 @@ public class OcclusionBufferTests
         Assert.Equal(hidden, buffer.Hidden(Seen(Box(x, y, z, 1, 1, 1))));
     }
 
+    /// <summary>Wholly past one edge of the street view (nothing of it is drawn, and the picture does not judge it).</summary>
+    private static bool OffScreen(CameraBox box)
+    {
+        float halfHeight = MathF.Tan(MathF.PI / 6f), halfWidth = halfHeight * 16f / 9f;
+        bool left = true, right = true, below = true, above = true;
+        for (int i = 0; i < 8; i++)
+        {
+            var p = box.Corner(i);
+            float u = p.X / (p.Z * halfWidth), v = p.Y / (p.Z * halfHeight);
+            left &= u < -1f;
+            right &= u > 1f;
+            below &= v < -1f;
+            above &= v > 1f;
+        }
+        return left || right || below || above;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void When_a_box_is_hidden_so_is_every_turned_box_inside_it(int seed)
+    {
+        // The street view leaves out a whole area behind the walls on this: none of its shapes may have shown.
+        var random = new System.Random(seed);
+        float Between(float low, float high) => low + random.NextSingle() * (high - low);
+        var buffer = Street();
+        for (int i = 0; i < 12; i++)
+            buffer.AddOccluder(Seen(Box(Between(-15, 15), Between(-3, 3), Between(6, 20), Between(2, 12), Between(2, 8), Between(0.5f, 3))), PrimitiveShape.Box);
+        int hiddenAreas = 0;
+        for (int area = 0; area < 300; area++)
+        {
+            var centre = new Vector3(Between(-30, 30), Between(-4, 6), Between(8, 60));
+            var size = new Vector3(Between(2, 16), Between(1, 8), Between(2, 16));
+            if (!buffer.Hidden(Seen(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre)))) continue;
+            hiddenAreas++;
+            for (int shape = 0; shape < 20; shape++)
+            {
+                // A turned box whose bounding sphere lies inside the area's box, as the areas are made.
+                float reach = Between(0.1f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+                var at = centre + new Vector3(Between(-1, 1), Between(-1, 1), Between(-1, 1)) * (size * 0.5f - new Vector3(reach));
+                var turn = Quaternion.CreateFromYawPitchRoll(Between(0, 6), Between(0, 6), Between(0, 6));
+                float side = reach * 2f / MathF.Sqrt(3f);
+                var model = Matrix4x4.CreateScale(side) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at);
+                var seen = Seen(model);
+                Assert.True(buffer.Hidden(seen) || OffScreen(seen), $"area {area}, shape {shape}");
+            }
+        }
+        Assert.True(hiddenAreas > 10);
+    }
+
     [Fact]
     public void A_wall_running_past_the_eye_still_hides_what_stands_behind_it()
     {

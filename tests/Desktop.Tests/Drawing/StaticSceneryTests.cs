@@ -44,7 +44,7 @@ public sealed unsafe class StaticSceneryTests : IDisposable
     {
         uploads.Add(data);
         return new Mesh { TriangleCount = data.Indices.Length / 3 };
-    }, _ => unloads++, onWorker: false);
+    }, _ => unloads++, onWorker: false, uploadMilliseconds: 60_000);
 
     private Mesh MeshOf(PrimitiveShape shape, int detail) => square;
 

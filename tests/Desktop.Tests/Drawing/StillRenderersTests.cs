@@ -24,11 +24,18 @@ public sealed class StillRenderersTests
         return go.AddComponent<PrimitiveRenderer>();
     }
 
-    private static List<PlacedRenderer> Collect(StillRenderers still, in ViewCull view)
+    /// <summary>One frame: the index brought up to date, then what a view walks (the loose, and the filed of its areas in sight).</summary>
+    private static List<(PrimitiveRenderer Renderer, Matrix4x4 Model)> Collect(StillRenderers still, in ViewCull view)
     {
         still.Refresh(World.Current, World.Current.Registry<PrimitiveRenderer>());
-        var placed = new List<PlacedRenderer>();
-        still.Collect(view, placed);
+        var placed = still.Loose.Select(e => (e.Renderer, e.Transform.localToWorldMatrix)).ToList();
+        var areas = new List<StillArea>();
+        still.AreasInView(view, areas);
+        foreach (var area in areas)
+        {
+            placed.AddRange(area.Members.Select(e => (e.Renderer, e.Model)));
+            Assert.All(area.Occluders, e => Assert.Contains(e, area.Members));
+        }
         return placed;
     }
 
