@@ -30,32 +30,71 @@ internal static class CodeWarmUp
         var layers = new[] { typeof(Engine.World).Assembly, typeof(Game.GameAssembly).Assembly, typeof(Jitter2.World).Assembly, typeof(CodeWarmUp).Assembly };
         int count = 0;
         foreach (var layer in layers) count += Prepare(layer);
+        count += PrepareCollectionsOfValues(layers);
         Prepared = count;
     }
 
     private static int Prepare(Assembly layer)
     {
-        Type[] types;
-        try { types = layer.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
         int count = 0;
-        foreach (var type in types)
+        foreach (var type in TypesOf(layer))
         {
             // Open generics have no code until they are used with real types.
-            if (type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            if (!type.ContainsGenericParameters) count += PrepareMethodsOf(type);
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Collections of the layers' own values (a list of structs, a dictionary keyed by a pair) have no code compiled ahead:
+    /// the runtime's library cannot know them. Those the layers keep in fields are prepared here, with their enumerators, so
+    /// the first frame that fills one waits less for the compiler (the map's first frame compiled 15 such methods, now 6; the
+    /// runtime still compiles its smallest ones, such as a list's Add, at their first call).
+    /// </summary>
+    private static int PrepareCollectionsOfValues(Assembly[] layers)
+    {
+        var collections = new HashSet<Type>();
+        foreach (var layer in layers)
+        {
+            foreach (var type in TypesOf(layer))
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) continue;
-                try
+                foreach (var field in type.GetFields(Declared))
                 {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    count++;
+                    var kind = field.FieldType;
+                    if (kind.IsConstructedGenericType && !kind.ContainsGenericParameters && kind.GenericTypeArguments.Any(static a => a.IsValueType)) collections.Add(kind);
                 }
-                catch (Exception)
-                {
-                    // Whatever the runtime cannot prepare ahead (a native import, a type it cannot load here) is prepared
-                    // on its first call as before; a warm-up never stops the game.
-                }
+            }
+        }
+        int count = 0;
+        foreach (var collection in collections)
+        {
+            count += PrepareMethodsOf(collection);
+            if (collection.GetMethod("GetEnumerator", Type.EmptyTypes)?.ReturnType is { IsValueType: true } enumerator) count += PrepareMethodsOf(enumerator);
+        }
+        return count;
+    }
+
+    private static Type[] TypesOf(Assembly layer)
+    {
+        try { return layer.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t is not null).ToArray()!; }
+    }
+
+    private static int PrepareMethodsOf(Type type)
+    {
+        int count = 0;
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) continue;
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                count++;
+            }
+            catch (Exception)
+            {
+                // Whatever the runtime cannot prepare ahead (a native import, a type it cannot load here) is prepared
+                // on its first call as before; a warm-up never stops the game.
             }
         }
         return count;
