@@ -57,8 +57,11 @@ internal sealed class WindowHost
                 loadedLastFrame = true;
                 GlyphSources.RequestLevelTexts(atlas);
                 // The new level's starts and its slow first frames belong to its load, not to the frames the player plays.
+                bool firstWarm = true;
                 LoadWarmUp.Run(world, input, () =>
                 {
+                    if (firstWarm) scene.PrepareMapShaders();
+                    firstWarm = false;
                     atlas.Flush();
                     scene.Draw(Screen.width, Screen.height);
                     ui.Draw(Screen.height);

@@ -43,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Things whose bounding sphere is smaller than this radius on screen are left out.</summary>
     internal const float SmallestPixels = 0.5f;
     private readonly PassSelection selection;
+    private readonly MergedShaderWarmUp mergedWarmUp = new();
     /// <summary>
     /// The frame's triangles go to the driver in about this many parts, each at least <see cref="MinTrianglesPerFlush"/>: early
     /// enough that its threads shade while the rest is queued, few enough that each hand-over is worth its cost.
@@ -88,6 +89,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         textures.UploadOneReady();
     }
+
+    /// <summary>Readies the map's merged shaders with the level's pictures, while a load runs unseen.</summary>
+    public void PrepareMapShaders() => mergedWarmUp.Run(World.Current.Registry<PrimitiveRenderer>(), textures,
+        new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped }, mergedMaterial);
 
     /// <summary>Pictures of what is switched on but not yet drawn are read ahead, so their first sight costs no frame.</summary>
     private void PrefetchPictures()
@@ -344,6 +349,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        mergedWarmUp.Dispose();
         scenery.Dispose();
         meshes.Dispose();
         foreach (var shader in shaders) shader.Dispose();
