@@ -28,7 +28,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How often, in frames, the pictures of what is switched on are looked over for reading ahead.</summary>
     private const int PrefetchPeriod = 30;
     private int framesSincePrefetch = PrefetchPeriod;
-    private readonly List<(StaticCell.Part Part, bool Lamps)> mergedInView = new();
+    // An array of the renderer's own pair rather than a list: a list of it has no code compiled ahead, and the map's first frame waited for it.
+    private MergedDraw[] mergedInView = new MergedDraw[256];
+    private int mergedCount;
+
+    private readonly record struct MergedDraw(StaticCell.Part Part, bool Lamps);
     private readonly InstanceBatches batches = new();
     private readonly LitShader[] shaders;
     private readonly TextureCache textures = new();
@@ -264,7 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The merged areas in view, solid, before the per-frame batches.</summary>
     private void DrawScenery(in ViewCull cull)
     {
-        mergedInView.Clear();
+        mergedCount = 0;
         var cells = scenery.Cells;
         for (int c = 0; c < cells.Count; c++)
         {
@@ -277,20 +281,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var part in cell.Parts)
             {
                 // Nearest first across areas too (insertion: a few hundred parts at most).
-                int slot = mergedInView.Count;
-                mergedInView.Add((part, lamps));
+                if (mergedCount == mergedInView.Length) Array.Resize(ref mergedInView, mergedCount * 2);
+                int slot = mergedCount++;
                 while (slot > 0 && mergedInView[slot - 1].Part.First > part.First)
                 {
                     mergedInView[slot] = mergedInView[slot - 1];
                     slot--;
                 }
-                mergedInView[slot] = (part, lamps);
+                mergedInView[slot] = new MergedDraw(part, lamps);
             }
         }
         Rlgl.DisableColorBlend();
         int queued = 0;
-        foreach (var ((key, mesh, _), lamps) in mergedInView)
+        for (int i = 0; i < mergedCount; i++)
         {
+            var ((key, mesh, _), lamps) = mergedInView[i];
             var shader = key.Picture is null ? lamps ? mergedLampedColour : mergedPlainColour : lamps ? mergedLamped : mergedPlain;
             mergedMaterial.Shader = shader.Shader;
             shader.SetSurface(key.Unlit, 1f);
