@@ -51,23 +51,6 @@ public class OcclusionBufferTests
         Assert.Equal(hidden, buffer.Hidden(Seen(Box(x, y, z, 1, 1, 1))));
     }
 
-    /// <summary>Wholly past one edge of the street view (nothing of it is drawn, and the picture does not judge it).</summary>
-    private static bool OffScreen(CameraBox box)
-    {
-        float halfHeight = MathF.Tan(MathF.PI / 6f), halfWidth = halfHeight * 16f / 9f;
-        bool left = true, right = true, below = true, above = true;
-        for (int i = 0; i < 8; i++)
-        {
-            var p = box.Corner(i);
-            float u = p.X / (p.Z * halfWidth), v = p.Y / (p.Z * halfHeight);
-            left &= u < -1f;
-            right &= u > 1f;
-            below &= v < -1f;
-            above &= v > 1f;
-        }
-        return left || right || below || above;
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -96,7 +79,7 @@ public class OcclusionBufferTests
                 float side = reach * 2f / MathF.Sqrt(3f);
                 var model = Matrix4x4.CreateScale(side) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at);
                 var seen = Seen(model);
-                Assert.True(buffer.Hidden(seen) || OffScreen(seen), $"area {area}, shape {shape}");
+                Assert.True(buffer.Hidden(seen) || StreetViewEdges.OffScreen(seen), $"area {area}, shape {shape}");
             }
         }
         Assert.True(hiddenAreas > 10);

@@ -137,4 +137,44 @@ public sealed class StillRenderersTests
         Assert.Equal(new[] { other }, Collect(still, view2).Select(p => p.Renderer));
         Assert.Null(pole.transform.watcher);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Skipping_the_areas_behind_a_wall_draws_what_walking_every_shape_drew(int seed)
+    {
+        _ = new HeadlessHost();
+        var random = new System.Random(seed);
+        var camera = new GameObject("eye").AddComponent<Camera>();
+        camera.transform.position = new Vector3(0, 1.7f, 0);
+        var cull = new CameraView(camera, 320, 180).Cull;
+        var wall = Crate("wall", new Vector3(0, 4, 20));
+        wall.transform.localScale = new Vector3(60, 8, 1);
+        for (int i = 0; i < 300; i++)
+        {
+            var crate = Crate("crate " + i, new Vector3(random.Next(-60, 60), random.Next(0, 12), random.Next(4, 120)));
+            crate.transform.localScale = new Vector3(1 + random.Next(3), 1 + random.Next(6), 1 + random.Next(3));
+        }
+        var settled = new StillRenderers();
+        for (int frame = 0; frame <= StillRenderers.SettleFrames; frame++) settled.Refresh(World.Current, World.Current.Registry<PrimitiveRenderer>());
+        // A fresh index has every renderer loose: the view then walks every shape one by one, as it always did.
+        var fresh = new StillRenderers();
+        fresh.Refresh(World.Current, World.Current.Registry<PrimitiveRenderer>());
+
+        var (skipping, skippingShown) = Drawn(settled, camera, cull);
+        var (walking, walkingShown) = Drawn(fresh, camera, cull);
+
+        Assert.True(skippingShown < walkingShown, $"{skippingShown} shapes looked at against {walkingShown}: no area was skipped");
+        Assert.Equal(walking.Select(r => r.name).Order(), skipping.Select(r => r.name).Order());
+    }
+
+    /// <summary>What one pass draws: the shapes shown and not hidden; and how many it looked at.</summary>
+    private static (List<PrimitiveRenderer> Drawn, int Shown) Drawn(StillRenderers still, Camera camera, in ViewCull cull)
+    {
+        var selection = new PassSelection(new StaticScenery(onWorker: false));
+        selection.Select(camera, cull, merging: false, World.Current.Registry<PrimitiveRenderer>(), still);
+        var drawn = selection.Shown.Where(c => !selection.Hidden(c.Box) && !StreetViewEdges.OffScreen(c.Box)).Select(c => c.Renderer).ToList();
+        return (drawn, selection.Shown.Count);
+    }
+
 }
