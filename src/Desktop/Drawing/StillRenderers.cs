@@ -37,9 +37,6 @@ internal sealed class StillRenderers
 
     public StillRenderers() => areas.Add(large);
 
-    /// <summary>Renderers read every frame: the new and the moving.</summary>
-    public int LooseCount => loose.Count;
-
     /// <summary>Renderers filed by area.</summary>
     public int FiledCount => tracked.Count - loose.Count;
 
@@ -59,7 +56,7 @@ internal sealed class StillRenderers
         Settle();
     }
 
-    /// <summary>Renderers read every frame: a view looks at each of them.</summary>
+    /// <summary>Renderers read every frame, the new and the moving: a view looks at each of them.</summary>
     public IReadOnlyList<StillEntry> Loose => loose;
 
     /// <summary>The areas holding filed renderers whose box passes <paramref name="cull"/>.</summary>

@@ -58,7 +58,7 @@ public sealed class StillRenderersTests
         behind[7].transform.position = new Vector3(3, 1, 30);
         placed = Collect(still, view);
         Assert.Contains(placed, p => p.Renderer == behind[7] && p.Model == behind[7].transform.localToWorldMatrix);
-        Assert.Equal(1, still.LooseCount);
+        Assert.Single(still.Loose);
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public sealed class StillRenderersTests
         Assert.Equal(1, still.FiledCount);
         pole.shape = PrimitiveShape.Plane;
         Collect(still, view);
-        Assert.Equal(1, still.LooseCount);
+        Assert.Single(still.Loose);
         for (int frame = 0; frame <= StillRenderers.SettleFrames; frame++) Collect(still, view);
         Assert.NotNull(pole.transform.watcher);
 
