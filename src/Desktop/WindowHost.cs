@@ -35,7 +35,7 @@ internal sealed class WindowHost
         var painter = new TextPainter(atlas);
         var ui = new InterfaceRenderer(scene.Textures, painter);
 
-        Game.StartupManager.Boot(options.Scene);
+        Game.Progress.Startup.StartupManager.Boot(options.Scene);
         var bench = options.Bench ? new FrameBench("step+draw", paced: true) : null;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Demo;
 using Engine;
 using Game;
 

@@ -45,7 +45,7 @@ public class CommandLineRunTests : IDisposable
         string file = Path.Combine(dataDir, "data.json");
         Assert.True(File.Exists(file), string.Join("\n", log));
         var saved = JsonNode.Parse(File.ReadAllText(file))!.AsObject().Select(p => p.Key).Order();
-        var every = JsonNode.Parse(Json.ToJson(new Game.TheGame()))!.AsObject().Select(p => p.Key).Order();
+        var every = JsonNode.Parse(Json.ToJson(new Game.Progress.Save.TheGame()))!.AsObject().Select(p => p.Key).Order();
         Assert.Equal(every, saved);
         Assert.True(every.Count() > 30);
     }

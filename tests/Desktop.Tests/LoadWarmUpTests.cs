@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Desktop;
 using Engine;
 
 namespace Desktop.Tests;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests;
 
 /// <summary>A fresh headless world per test, a scratch content folder for level files, and the log lines it wrote.</summary>

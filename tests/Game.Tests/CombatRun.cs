@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game;
+using Game.Level.Soldiers;
+using Game.Progress.Startup;
 
 namespace Game.Tests;
 

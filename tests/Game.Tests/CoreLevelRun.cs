@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+using Game.Combat;
+using Game.Level.Controller;
+using Game.Player.Controller;
+using Game.Progress.Startup;
 
 namespace Game.Tests;
 

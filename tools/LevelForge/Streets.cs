@@ -1,5 +1,3 @@
-using static LevelForge.Kit;
-
 namespace LevelForge;
 
 /// <summary>The town's ground: one cobbled floor inside the walls and the stone-paved square.</summary>

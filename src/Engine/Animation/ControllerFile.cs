@@ -52,7 +52,7 @@ internal sealed class TransitionEntry
     /// <summary>"Any", one state, or several separated by commas.</summary>
     public string from = "Any";
     public string to = "";
-    /// <summary>All must hold: "isMoving", "!isMoving", "speed > 3", "speed < 3", "mode == 2", "mode != 2".</summary>
+    /// <summary>All must hold: "isMoving", "!isMoving", "speed > 3", "speed &lt; 3", "mode == 2", "mode != 2".</summary>
     public string[]? conditions;
     /// <summary>Normalised time of the source state after which the transition may go; absent means any time.</summary>
     public float? exitTime;

@@ -38,7 +38,7 @@ public static class Json
         }
     }
 
-    /// <summary>Like <see cref="FromJson{T}"/> but tells why it failed.</summary>
+    /// <summary>Like <see cref="FromJson{T}(string)"/> but tells why it failed.</summary>
     public static T? FromJson<T>(string text, out string? error) where T : class
     {
         error = null;

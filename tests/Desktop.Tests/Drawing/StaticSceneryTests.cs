@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Desktop;
 using Engine;
 using Raylib_cs;
 using Color = Engine.Color;

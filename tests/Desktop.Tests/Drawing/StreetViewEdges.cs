@@ -1,5 +1,3 @@
-using Desktop;
-
 namespace Desktop.Tests.Drawing;
 
 /// <summary>The edges of a street view: 60 degrees high, 16:9, in the camera's space.</summary>

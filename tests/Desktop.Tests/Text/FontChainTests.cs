@@ -1,4 +1,3 @@
-using Desktop;
 using Engine;
 
 namespace Desktop.Tests.Text;

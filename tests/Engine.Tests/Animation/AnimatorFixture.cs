@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Animation;
 
 /// <summary>Records the animation events its object receives, with the game time of each.</summary>

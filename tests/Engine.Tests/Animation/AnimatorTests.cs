@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Animation;
 
 public sealed class AnimatorTests : AnimatorFixture

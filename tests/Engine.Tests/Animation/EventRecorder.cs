@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Animation;
 
 /// <summary>Receives every animation event the game's clips send, in order.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Animation;
 
 /// <summary>Copies the game's own controllers (content/Animators) into the test's content folder.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>Layers.json: the names, in the object form or the older plain array, and the layers given a role by name.</summary>

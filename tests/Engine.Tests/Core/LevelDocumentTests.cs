@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>A level the player returns to is built from the document parsed the first time, never from a stale one.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>Writes every lifecycle call it gets into a shared list, tagged with its own label.</summary>

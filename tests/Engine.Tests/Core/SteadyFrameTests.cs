@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>What runs every frame of a busy level (messages, animation events, switching parts on and off) allocates nothing once warm.</summary>

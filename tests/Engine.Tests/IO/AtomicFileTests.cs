@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.IO;
 
 public sealed class AtomicFileTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine;
 
 namespace Engine.Tests.IO;
 

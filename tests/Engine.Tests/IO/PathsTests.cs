@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.IO;
 
 /// <summary>The host names the per-user folder and the environment variables that move the folders and set the language.</summary>

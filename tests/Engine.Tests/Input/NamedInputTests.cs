@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Input;
 
 /// <summary>Smoothing and bad names, against a small map of the test's own.</summary>

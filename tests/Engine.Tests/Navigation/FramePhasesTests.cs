@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
 
 namespace Engine.Tests.Navigation;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Navigation;
 
 /// <summary>A level loaded again gets the map baked for it before, unless anything the map was baked from differs.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Physics;
 
 /// <summary>Writes each trigger and collision call it receives as "enter X", "exit X" or "hit X".</summary>

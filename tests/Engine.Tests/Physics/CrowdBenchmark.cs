@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
 using Xunit.Abstractions;
 
 namespace Engine.Tests.Physics;

@@ -1,5 +1,4 @@
 using System.Text;
-using Engine;
 using LiteNetLib;
 using LiteNetLib.Utils;
 

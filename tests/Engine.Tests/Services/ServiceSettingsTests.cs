@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Tests.IO;
 
 namespace Engine.Tests.Services;

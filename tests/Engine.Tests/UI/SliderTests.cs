@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using static Engine.Tests.UI.UIBuilder;
 
 namespace Engine.Tests.UI;

@@ -1,4 +1,3 @@
-using Engine;
 using static Engine.Tests.UI.UIBuilder;
 
 namespace Engine.Tests.UI;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.UI;
 
 /// <summary>A handler component for level data and listeners: writes down every call with its value.</summary>

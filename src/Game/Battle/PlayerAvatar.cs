@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game.Battle;
+
+/// <summary>A remote battle player.</summary>
+public class PlayerAvatar : Behaviour
+{
+    public bool isDead;
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Game.Level.Controller;
+using Game.Level.Townsfolk;
+using Game.Player.Controller;
+using Game.Progress.Localization;
+using Game.Progress.Save;
+using Game.Progress.Startup;
+
+namespace Game.Missions.Starters;
+
+/// <summary>What happens when the player walks into a mission starter or taps it on the map.</summary>
+public static class StarterEntry
+{
+    /// <summary>The townsperson who offers the mission stops where it stands and faces the player.</summary>
+    public static void HoldAttachedCivilian(Civilian? civilian)
+    {
+        if (civilian == null) return;
+        civilian.isSitter = false;
+        civilian.isRandomWalker = false;
+        var agent = civilian.myAgent ?? civilian.GetComponent<NavMeshAgent>();
+        if (agent != null && agent.isActiveAndEnabled)
+        {
+            var here = civilian.transform.position;
+            agent.destination = here;
+            civilian.startingPosition = here;
+            civilian.turnsToPlayer = true;
+            agent.isStopped = true;
+        }
+        var anim = civilian.anim ?? civilian.GetComponent<Animator>();
+        if (anim != null) anim.SetBool("isSitting", false);
+    }
+
+    public static void Perform(MissionStarter s, bool deactivateVisual, bool activateEnterButon)
+    {
+        var player = TPSGameController.thePlayer;
+        if (player == null)
+        {
+            Debug.Log("Can't get: required gangs cleared count");
+            return;
+        }
+        Offer(s, player, deactivateVisual, activateEnterButon);
+        player.lastActivatedMissionStarter = s;
+        if (deactivateVisual && s.visualObject != null) s.visualObject.SetActive(false);
+    }
+
+    private static void Offer(MissionStarter s, ThirPersonCharacter player, bool deactivateVisual, bool activateEnterButon)
+    {
+        var loader = SceneLoader.instance;
+        var game = TheGame.instance;
+        if (player.goToMissionButton == null || loader == null || game == null)
+        {
+            Debug.Log("Can't get: required gangs cleared count");
+            return;
+        }
+        if (s.isNamaz && StarterRules.PlayerNeedsAblution(player))
+        {
+            player.ShowNotification2(null, "ablution_required");
+            return;
+        }
+        if (!StarterRequirement.FirstUnmet(game, loader.lastEnteredChapter, s).IsMet) return;
+
+        bool ridingMissing = s.requiresRiding && game.horseRidingSkillLevel <= 0;
+        if (activateEnterButon)
+        {
+            if (!s.isAbdest && !ridingMissing) player.goToMissionButton.gameObject.SetActive(true);
+            if (s.isAbdest && deactivateVisual && player.ridingHorse == null) StartAblution(s, player);
+        }
+        if (s.rewardAkce <= 0 && s.rewardExper <= 0 && s.rewardIntel <= 0) return;
+        if (ridingMissing)
+        {
+            player.ShowNotification2(null, "mission_requires_riding");
+            return;
+        }
+        var controller = TPSGameController.instance;
+        bool showIntel = controller != null && controller.missionStarterWithNotEnoughIntel != null && StarterRules.IsIntelModeOn;
+        player.ShowRawText2(StarterRewardLine.Build(Localized, s.rewardAkce, s.rewardExper, s.rewardIntel, showIntel));
+    }
+
+    // On foot at the ablution stop: a hurt player washes and is healed; the water sounds either way.
+    private static void StartAblution(MissionStarter s, ThirPersonCharacter player)
+    {
+        if (StarterRules.PlayerNeedsAblution(player))
+        {
+            player.willFillHealth = true;
+            if (player.anim != null)
+            {
+                player.anim.SetTrigger("Abdest");
+                player.AbdestStarted();
+            }
+            var mover = player.meMover;
+            if (mover != null)
+            {
+                mover.lastAbdestObject = s.gameObject;
+                player.anim?.SetBool("isClimbing", false);
+                mover.isInClimbingState = false;
+                player.anim?.SetBool("isJumping", false);
+                player.anim?.ResetTrigger("Fall");
+                mover.isCrippled = false;
+                mover.isJumping = false;
+            }
+        }
+        if (player.abdestSoundClip != null)
+            AudioSource.PlayClipAtPoint(player.abdestSoundClip, player.transform.position + new Vector3(0f, 1f, 0f));
+    }
+
+    internal static string Localized(string key)
+    {
+        var loc = LocalizationManager.instance;
+        return loc != null && loc.isReady ? loc.GetLocalizedValue(key) : key;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.Progress.Localization;
+
+/// <summary>One text of the single-language layout.</summary>
+public sealed class LocalizationItem
+{
+    public string key = "";
+    public string value = "";
+}

@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>A remote battle player.</summary>
-public class PlayerAvatar : Behaviour
-{
-    public bool isDead;
-}

@@ -1,8 +1,0 @@
-using System.Numerics;
-using Engine;
-
-namespace Game;
-
-/// <summary>What one shot carries into the bullet routine.</summary>
-public readonly record struct BulletShot(bool isFromPlayer, bool isFromAlly, bool isFromEnemy, Vector3 startPos, Vector3 endPos,
-    float gunDamage, float weaponRange, float gunDamageReductionRateMax, GameObject? gunBlow);

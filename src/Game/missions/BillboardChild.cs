@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>A marker level data carry on billboarded parts; nothing looks for it.</summary>
-public class BillboardChild : Behaviour
-{
-}

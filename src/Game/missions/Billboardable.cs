@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>A marker level data carry on objects that may be billboarded; nothing looks for it.</summary>
-public class Billboardable : Behaviour
-{
-}

@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>An object whose place is carried into the next level.</summary>
-public partial class RecordedPositionedObject : Behaviour
-{
-    public string name_id = "";
-}

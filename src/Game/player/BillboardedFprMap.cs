@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Marks an object the map view turns to face straight down.</summary>
-public sealed class BillboardedFprMap : Behaviour
-{
-}

@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Marks a child object that its character's death removes.</summary>
-public partial class ChildDestroyedOnDeath : Behaviour
-{
-}

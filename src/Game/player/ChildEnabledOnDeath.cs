@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Marks a child object that its character's death reveals.</summary>
-public partial class ChildEnabledOnDeath : Behaviour
-{
-}

@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>The gun model and its muzzle point.</summary>
-public partial class Firearm : Behaviour
-{
-    public GameObject? barrelTip;
-}

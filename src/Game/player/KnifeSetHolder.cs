@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Spare knife models drawn on a knife pouch.</summary>
-public partial class KnifeSetHolder : Behaviour
-{
-    public GameObject?[] knifeModels = Array.Empty<GameObject?>();
-}

@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Marks where the hero starts when nothing else says where.</summary>
-public partial class PlayerSpawnPoint : Behaviour
-{
-}

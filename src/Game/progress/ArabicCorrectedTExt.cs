@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Kept so level data may hold it: Arabic shows the English texts, so there is nothing to reshape.</summary>
-public sealed class ArabicCorrectedTExt : Behaviour
-{
-    protected override void Start() => _ = GetComponent<Text>();
-}

@@ -1,7 +1,0 @@
-namespace Game;
-
-/// <summary>A text file of the single-language layout.</summary>
-public sealed class LocalizationData
-{
-    public LocalizationItem[] items = Array.Empty<LocalizationItem>();
-}

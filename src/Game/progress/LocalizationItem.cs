@@ -1,8 +1,0 @@
-namespace Game;
-
-/// <summary>One text of the single-language layout.</summary>
-public sealed class LocalizationItem
-{
-    public string key = "";
-    public string value = "";
-}

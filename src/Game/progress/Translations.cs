@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Kept so level data may hold it; every lookup goes through <see cref="LocalizationManager"/>.</summary>
-public sealed class Translations : Behaviour
-{
-    public static string getTranslation(string key) => key;
-}
