@@ -55,27 +55,21 @@ public partial class TPSGameController : Behaviour
 
     // Graphics quality, activation and disposal.
     public bool forceDisposals;
-    // Read by the automatic quality switch of the once-a-second step, still to come.
-#pragma warning disable CS0169, CS0414
+    // The automatic quality switch's thresholds and its frame-rate average.
     private int fpsToIncreaseQuality = 55;
     private int fpsToDecreaseQuality = 15;
     private int totalFps;
     private int countedFps;
-#pragma warning restore CS0169, CS0414
     private float freeHorseDistance = 50f;
     private float civilianDistanceSquared = 2500f;
-    // The radius of the activation scan, still to come.
-#pragma warning disable CS0414
+    // The radius of the activation scan.
     private float playerScanRange = 100f;
-#pragma warning restore CS0414
     private float deactivationDistance = 20f;
     private float fingerColliderScalePerMeter = 0.03f;
     public int currentQL = -1;
     public Enemy? closestEnemyForBarnah;
-    // Reset and compared by the activation scan, still to come.
-#pragma warning disable CS0414
+    // Reset and compared by the activation scan.
     private float closestEnemyDistanceForBarnah = 10_000_000f;
-#pragma warning restore CS0414
 
     // Music and ambient sound.
     public bool isEzanOkundu;
@@ -105,16 +99,12 @@ public partial class TPSGameController : Behaviour
     public GameObject? kafaHitTakerTemplate;
     public GameObject? govdeHitTakerTemplate;
     public GameObject? bacakHitTakerTemplate;
-    // One alarmed shout a second: read by the enemies' alarms, still to come.
-#pragma warning disable CS0414
+    // One alarmed shout a second, read by the enemies' alarms.
     private bool canSayWhatThe = true;
-#pragma warning restore CS0414
     public bool canSayISeeYou = true;
     private bool enemiesPerformFollowing;
-    // Set by enemy shots and cleared each second, both still to come.
-#pragma warning disable CS0414
+    // Set by enemy shots and cleared each second.
     private bool enemiesTurnedToPlayerInThisSecond;
-#pragma warning restore CS0414
     public bool enemiesRandomlyProduced = true;
     public int maxEnemyCount = 50;
     public float producedEnemyDamageIncrease = 0.25f;
@@ -179,7 +169,7 @@ public partial class TPSGameController : Behaviour
 
     // Developer console.
     public Text? consoleText;
-    // What the console's tree and light commands switched off, still to come.
+    // What the console's tree and light commands switched off, so the opposite command brings it back.
 #pragma warning disable CS0169
     private GameObject?[]? tmpObjectList;
 #pragma warning restore CS0169

@@ -69,7 +69,7 @@ internal sealed class PlayerSetup
     {
         var p = player;
         // Crosshair firing aims at the crosshair, so it stays in view; otherwise only the map shows it.
-        if (p.crosshairImage != null) p.crosshairImage.gameObject.SetActive(ThirPersonCharacter.CrosshairFiring);
+        if (p.crosshairImage != null) p.crosshairImage.gameObject.SetActive(Gunner.CrosshairFiring);
         p.lastMovementTouchStartPos = new Vector3(0.5f * p.moveAreaWidthRatio * Screen.width, 0.5f * p.moveAreaHeightRatio * Screen.height, 0f);
         if (StartupManager.isPC)
         {

@@ -34,6 +34,8 @@ public partial class ThirPersonCharacter
         cameraSteering.Gamepad(dt);
         touchJoystick.WorldTaps();
         cameraSteering.AutoRotate(dt, movementOrder.H);
+        // The gun's cadence runs before the markers read its target.
+        if (meGunner is not null) meGunner.ZUpdate();
         aimMarkers.Update();
         compassPointer.Update();
         if (!isSprinting) EnableSprintButton();

@@ -4,7 +4,6 @@ using Game.Combat;
 using Game.Player.Locomotion;
 using Game.Player.Map;
 using Game.Player.Targeting;
-using Game.Progress.Startup;
 
 namespace Game.Player.Controller;
 
@@ -30,9 +29,6 @@ public partial class ThirPersonCharacter
     internal CrosshairShot CrosshairShots => crosshairShot ??= new CrosshairShot(this);
     internal GunAim GunAim => gunAim ??= new GunAim(this);
     private GunAim? gunAim;
-
-    /// <summary>Crosshair firing: in PC mode or crosshair mode a tap aims at the point under the crosshair.</summary>
-    internal static bool CrosshairFiring => StartupManager.isPC || StartupManager.pcModeFiring;
 
     public void SingleTap(float x, float y, float z)
     {
@@ -62,7 +58,7 @@ public partial class ThirPersonCharacter
 
         var screen = new Vector3(x, y, z);
         if (isOnMapMode) (mapPicks ??= new MapPicks(this)).Pick(screen);
-        else if (!CrosshairFiring || isOnKnifeMode) (tapTargeting ??= new TapTargeting(this)).Tap(screen);
+        else if (!Gunner.CrosshairFiring || isOnKnifeMode) (tapTargeting ??= new TapTargeting(this)).Tap(screen);
         else CrosshairShots.Fire();
     }
 

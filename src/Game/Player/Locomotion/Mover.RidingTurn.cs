@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Combat;
 using Game.Level.Horses;
-using Game.Player.Controller;
 
 namespace Game.Player.Locomotion;
 
@@ -25,7 +25,7 @@ public partial class Mover
         {
             TurnRiderAlong(Flattened(knife.transform.position - pos), dt * c * RiderKnifeTurn);
         }
-        else if (ThirPersonCharacter.CrosshairFiring)
+        else if (Gunner.CrosshairFiring)
         {
             var cam = tps.mainCamera;
             if (isAiming && cam is not null && cam.IsAlive)

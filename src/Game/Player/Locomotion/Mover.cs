@@ -10,7 +10,7 @@ namespace Game.Player.Locomotion;
 /// <summary>
 /// Locomotion of the player's character and the online fighter: drives the rigid body toward
 /// the destination its controller writes. This file holds the data; the steps live in the other partial files,
-/// and the seams that later steps fill, with their own state, in Mover.Seams.cs.
+/// and the phases the other partial files fill, with their own state, in Mover.Phases.cs.
 /// </summary>
 public partial class Mover : Behaviour
 {

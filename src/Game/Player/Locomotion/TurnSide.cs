@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Combat;
 using Game.Player.Controller;
 using Game.Shared;
 
@@ -33,7 +34,7 @@ internal sealed class TurnSide
         var p = player;
         var gunner = p.meGunner;
         bool hasTarget = gunner is not null && gunner.targetHittable is not null && gunner.targetHittable.IsAlive;
-        bool applies = gunner is not null && (hasTarget || (ThirPersonCharacter.CrosshairFiring && p.clickedAPoint));
+        bool applies = gunner is not null && (hasTarget || (Gunner.CrosshairFiring && p.clickedAPoint));
         if (!applies)
         {
             if (p.anim is not null && p.meMover is not null) Write(0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Combat;
 using Game.Level.Controller;
 using Game.Player.Controller;
 
@@ -62,7 +63,7 @@ internal sealed class MapView
         if (p.playerControlPanel is not null && p.playerControlPanel.IsAlive) p.playerControlPanel.SetActive(true);
         HideNotice(p.notificationText);
         HideNotice(p.notificationText2);
-        if (p.crosshairImage is not null && p.crosshairImage.IsAlive) p.crosshairImage.gameObject.SetActive(ThirPersonCharacter.CrosshairFiring);
+        if (p.crosshairImage is not null && p.crosshairImage.IsAlive) p.crosshairImage.gameObject.SetActive(Gunner.CrosshairFiring);
     }
 
     private static void HideNotice(Text? text)

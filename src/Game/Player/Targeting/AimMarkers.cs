@@ -26,7 +26,6 @@ internal sealed class AimMarkers
         var aim = p.aimImage;
         var gunner = p.meGunner;
         if (aim is null || !aim.IsAlive || gunner is null) return;
-        gunner.ZUpdate();
         var target = gunner.targetHittable;
         if (target is not null && target.IsAlive && !StartupManager.isPC)
         {

@@ -64,7 +64,7 @@ internal sealed class AutoFireChoice
         if (choice is null)
         {
             // A click with crosshair firing and no enemy in view still shoots: at the point under the crosshair.
-            if (!knife && ThirPersonCharacter.CrosshairFiring && !p.isOnMapMode) p.CrosshairShots.Fire();
+            if (!knife && Gunner.CrosshairFiring && !p.isOnMapMode) p.CrosshairShots.Fire();
             else PlayerUi.SetGraphic(p.noSightImage, true);
             return;
         }

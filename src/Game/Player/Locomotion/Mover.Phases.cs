@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Game.Player.Locomotion;
 
 /// <summary>
-/// The seams of the physics step, each filled by the step that needs it in its own partial
-/// file, and the state those steps keep. Until a step is written its seam does nothing.
+/// The phases of the physics step, each filled in its own partial file, and the state those
+/// phases keep between steps.
 /// </summary>
 public partial class Mover
 {
@@ -30,10 +30,8 @@ public partial class Mover
     partial void TurnToTarget(float dt, ref bool turned);
 
     // Riding: whether a horse was ridden in the last step, and where it stood then.
-#pragma warning disable CS0169, CS0414
     private bool thereWasAHorse;
     private Vector3 horsePreviPos;
-#pragma warning restore CS0169, CS0414
 
     // Jump and ledge grab: the last launch, the last "Jump" trigger, and how far below a grabbed ledge a character hangs.
     private float lastJumpThrowTime;
