@@ -26,6 +26,5 @@ internal static class Allies
     }
 
     private static Thing Man(string name, string kind, float x, float z) =>
-        new Thing(name).From("Templates/Allies/" + kind).At(x, Ground, z).Yaw(FacingWest)
-            .Set("Ally", Js.Fields(("neverDeactivate", true)));
+        new Thing(name).From("Templates/Allies/" + kind).At(x, Ground, z).Yaw(FacingWest);
 }

@@ -79,4 +79,28 @@ public class ActivationTownTests
         run.Host.RunSeconds(1.5f);
         Assert.True(horse.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void AMilitiamanWokenByDistanceCanBeTappedShotAndSeenAgain()
+    {
+        using var run = Town();
+        var ally = run.Controller.allies.First(a => a != null && a.name == "MilitiaNorth")!;
+        var post = ally.transform.position;
+        Assert.False(ally.neverDeactivate);
+        run.PutPlayer(new Vector3(post.X, Ground, post.Z - run.Controller.PlayerScanRange - 40f));
+        run.Host.RunSeconds(1.5f);
+        Assert.False(ally.enabled);
+        Assert.False(ally.anim!.enabled);
+
+        // Back in the han's courtyard beside him: the pass wakes him whole.
+        run.PutPlayer(new Vector3(post.X - 4f, Ground, post.Z));
+        run.Host.RunSeconds(1.5f);
+        Assert.True(ally.enabled);
+        Assert.True(ally.fingerTargetObject!.activeSelf, "no tap target");
+        Assert.True(ally.meHittable!.enabled, "cannot be shot");
+        Assert.True(ally.meGunner!.enabled, "cannot fire");
+        Assert.True(ally.myAgent!.enabled, "cannot walk");
+        Assert.True(ally.anim.enabled, "stands frozen");
+        Assert.True(ally.armature!.activeSelf, "figure hidden");
+    }
 }

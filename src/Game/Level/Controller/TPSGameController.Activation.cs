@@ -3,7 +3,6 @@ using Engine;
 using Game.Level.Allies;
 using Game.Level.Soldiers;
 using Game.Player.Controller;
-using Game.Progress.Startup;
 using Game.Shared;
 
 namespace Game.Level.Controller;
@@ -143,36 +142,21 @@ public partial class TPSGameController
     public void SetActiveThisEnemy(Enemy e, bool willBeActive)
     {
         if (willBeActive == e.enabled) return;
-        if (e.fingerTargetObject != null) e.fingerTargetObject.SetActive(willBeActive);
-        if (e.meGunner != null) e.meGunner.enabled = willBeActive;
-        if (e.myAgent != null)
-        {
-            if (willBeActive) e.myAgent.enabled = true;
-            else if (!e.navmeshAgentStaysActive)
-            {
-                e.myAgent.enabled = false;
-                if (e.anim != null) e.anim.SetBool(AnimParams.IsMoving, false);
-            }
-        }
-        if (e.meHittable != null) e.meHittable.enabled = willBeActive;
-        if (StartupManager.willDeactivateAnimators && e.anim != null && !e.navmeshAgentStaysActive)
-        {
-            if (willBeActive)
-            {
-                e.anim.enabled = true;
-                if (e.armature != null) e.armature.SetActive(true);
-            }
-            else e.DeactivateAnimatorInSeconds(0.5f);
-        }
+        if (SoldierSwitch.Parts(willBeActive, e.fingerTargetObject, e.meGunner, e.myAgent, e.meHittable, e.anim, e.armature, e.navmeshAgentStaysActive))
+            e.DeactivateAnimatorInSeconds(0.5f);
         e.enabled = willBeActive;
         if (willBeActive) switchedOnEnemies.Add(e);
         else switchedOnEnemies.Remove(e);
     }
 
-    /// <summary>Switches one ally on or off.</summary>
+    /// <summary>Switches one ally's behaviour, gun, body, agent, animator and tap target on or off, as for an enemy.</summary>
     public void SetActiveThisAlly(Ally e, bool willBeActive)
     {
         if (willBeActive == e.enabled) return;
+        if (SoldierSwitch.Parts(willBeActive, e.fingerTargetObject, e.meGunner, e.myAgent, e.meHittable, e.anim, e.armature, e.navmeshAgentStaysActive))
+            e.DeactivateAnimatorInSeconds(0.5f);
+        // An ally whose agent stays on still stops its run when switched off.
+        if (!willBeActive && e.anim != null) e.anim.SetBool(AnimParams.IsMoving, false);
         e.enabled = willBeActive;
         if (willBeActive) switchedOnAllies.Add(e);
         else switchedOnAllies.Remove(e);
