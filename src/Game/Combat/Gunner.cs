@@ -219,8 +219,9 @@ public partial class Gunner : Behaviour
 
     private void Release(TPSGameController controller, Vector3 origin, Vector3 end)
     {
-        // A surrendered soldier's trigger still goes, but nothing leaves the barrel.
-        if (meEnemy == null || !meEnemy.isSurrendered)
+        // A surrendered soldier's trigger still goes, but nothing leaves the barrel; nor does an ally's at a soldier who gave up.
+        bool holdsFire = (meEnemy != null && meEnemy.isSurrendered) || (meAlly != null && meAlly.enemyToAttack != null && meAlly.enemyToAttack.isSurrendered);
+        if (!holdsFire)
             TPSGameController.FireBullet(amIThePlayer, meAlly != null, meEnemy != null, origin, end, gunDamage, gunRange,
                 gunDamageReductionRateMax, gunBlow, gunSoundRange);
         lastFireTime = Time.time;

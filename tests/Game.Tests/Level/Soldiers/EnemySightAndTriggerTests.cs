@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Level.Allies;
 using Game.Progress.Startup;
 
 namespace Game.Tests.Level.Soldiers;
@@ -46,5 +47,32 @@ public class EnemySightAndTriggerTests
         Assert.Equal(clip - 1, gunner.bulletsInClip);
         Assert.Equal(Time.time, gunner.lastFireTime);
         Assert.Equal(surrendered, run.PlayerHealth.hitPoints == full);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAllyNeverHurtsTheSoldierItFightsOnceHeHasSurrendered(bool surrendered)
+    {
+        using var run = new CombatRun();
+        run.PlayCheckLevel();
+        var at = run.Player.transform.position;
+        var bandit = run.Spawn("Bandit", at - new Vector3(0f, 0f, 8f));
+        var militia = EngineObject.Instantiate(Templates.Get("Templates/Allies/Militia")!, at + new Vector3(3f, 0f, 0f), Rot.Euler(0f, 180f, 0f));
+        var ally = militia.GetComponent<Ally>()!;
+        ally.neverDeactivate = true;
+        run.Host.Step();
+        ally.enemyToAttack = bandit;
+        if (surrendered) bandit.Surrender();
+        var gunner = ally.meGunner!;
+        gunner.missPerMeter = 0f;
+        gunner.targetHittable = bandit.meHittable;
+        gunner.lastFireTime = -10f;
+        float full = bandit.meHittable!.hitPoints;
+
+        gunner.BulletFired();
+
+        Assert.Equal(Time.time, gunner.lastFireTime);
+        Assert.Equal(surrendered, bandit.meHittable.hitPoints == full);
     }
 }
