@@ -121,7 +121,12 @@ public partial class Gunner : Behaviour
         if (meHittable == null || meHittable.isDead) return;
         if (amIThePlayer)
         {
-            if (meMover != null) meMover.isCrippled = false;
+            if (meMover != null)
+            {
+                meMover.isCrippled = false;
+                // Firing takes the hands off the ledge.
+                meMover.ClimbEnded();
+            }
             bool enemyClose = anim != null && anim.GetBool(AnimParams.EnemyClose);
             if (Time.time - lastFireTime < PlayerShotGap && !enemyClose) return;
             anim?.SetBool(AnimParams.IsPullingGun, false);

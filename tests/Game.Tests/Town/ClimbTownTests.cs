@@ -59,4 +59,19 @@ public class ClimbTownTests
         Assert.True(town.Mover.isOnGround);
         Assert.False(town.Mover.isInClimbingState);
     }
+
+    [Fact]
+    public void AShotEndsALedgeClimb()
+    {
+        using var town = new ClimbTown();
+        town.StandAt(new Vector3(ClimbTown.RouteX, ClimbTown.StoreRoof, ClimbTown.TierOneZ - 0.6f));
+        town.Host.Driver.PressKey(KeyCode.Space);
+        Assert.True(town.Mover.isInClimbingState);
+        Assert.False(town.Player.playerRigidBody!.useGravity);
+
+        town.Player.meGunner!.BulletFired();
+
+        Assert.False(town.Mover.isInClimbingState);
+        Assert.True(town.Player.playerRigidBody.useGravity);
+    }
 }
