@@ -13,13 +13,7 @@ public partial class TPSGameController
         ApplyQualityDistances(curql);
         foreach (var r in FindObjectsOfType<RemoveAtSomeQualityLevels>())
         {
-            if (r.Holds(curql) || r.dontRemoveOnQualityChange) continue;
-            if (r.deactivateNotRemove)
-            {
-                r.gameObject.SetActive(false);
-                if (!deactivatedObjects.Contains(r)) deactivatedObjects.Add(r);
-            }
-            else Destroy(r.gameObject);
+            if (!r.dontRemoveOnQualityChange) r.Apply(curql, deactivatedObjects);
         }
         for (int i = deactivatedObjects.Count - 1; i >= 0; i--)
         {

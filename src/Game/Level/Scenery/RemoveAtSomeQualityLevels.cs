@@ -1,4 +1,5 @@
 using Engine;
+using Game.Level.Controller;
 
 namespace Game.Level.Scenery;
 
@@ -12,4 +13,20 @@ public partial class RemoveAtSomeQualityLevels : Behaviour
 
     /// <summary>Whether the object belongs at this quality level.</summary>
     public bool Holds(int quality) => minQuality <= quality && quality <= maxQuality;
+
+    // The level's own quality applies from the start, not only from the first change of it.
+    protected override void Start() => Apply(QualitySettings.GetQualityLevel(), TPSGameController.instance?.deactivatedObjects);
+
+    /// <summary>Outside its range the object goes: switched off and listed to come back, or removed for good.</summary>
+    public void Apply(int quality, List<RemoveAtSomeQualityLevels?>? switchedOff)
+    {
+        if (Holds(quality)) return;
+        if (!deactivateNotRemove)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        gameObject.SetActive(false);
+        if (switchedOff != null && !switchedOff.Contains(this)) switchedOff.Add(this);
+    }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Level.Controller;
+using Game.Level.Scenery;
 using Game.Progress.Save;
 using Game.Progress.Startup;
 
@@ -199,5 +200,28 @@ public class CoreLevelControllerTests
         Assert.Equal(before + seconds, TheGame.instance.totalSecondsPlayed);
         Assert.NotNull(TPSGameController.instance);
         Assert.Equal(1f, TPSGameController.instance!.targetedTimeScale);
+    }
+
+    [Theory]
+    // quality at start, kept range, switched off rather than removed -> still there, active, waiting to come back
+    [InlineData(3, 0, 2, false, false, false, false)]
+    [InlineData(3, 0, 2, true, true, false, true)]
+    [InlineData(1, 0, 2, false, true, true, false)]
+    [InlineData(0, 1, 4, true, true, false, true)]
+    public void AnObjectForSomeQualityLevelsIsTidiedWhenItsLevelStarts(int quality, int min, int max, bool deactivate,
+        bool exists, bool active, bool waiting)
+    {
+        using var run = new CoreLevelRun();
+        run.PlayCheckLevel(quality);
+        var go = new GameObject("Detail");
+        var part = go.AddComponent<RemoveAtSomeQualityLevels>();
+        part.minQuality = min;
+        part.maxQuality = max;
+        part.deactivateNotRemove = deactivate;
+        run.Host.Step(2);
+
+        Assert.Equal(exists, go.IsAlive);
+        Assert.Equal(active, go.IsAlive && go.activeSelf);
+        Assert.Equal(waiting, run.Controller.deactivatedObjects.Contains(part));
     }
 }
