@@ -3,7 +3,7 @@ using Game.Level.Horses;
 
 namespace Game.Missions.Scripted;
 
-/// <summary>Leaves a riderless horse standing in the level without its behaviour or its agent.</summary>
+/// <summary>Leaves a riderless horse standing in the level without its behaviour, its agent or its cart's following.</summary>
 internal static class FreeHorseStopper
 {
     public static void Stop(FreeHorse horse)
@@ -12,7 +12,8 @@ internal static class FreeHorseStopper
         if (animator != null) animator.SetFloat("currentSpeed", 0f);
         var agent = horse.GetComponent<NavMeshAgent>();
         if (agent != null) EngineObject.Destroy(agent);
-        // A horse's cart is removed with it once carts are part of the level; until then there is none.
+        // The cart stands where it is, no longer drawn after a horse that has stopped for good.
+        if (horse.followingCart != null) EngineObject.Destroy(horse.followingCart);
         EngineObject.Destroy(horse);
     }
 }

@@ -220,6 +220,31 @@ public class TriggererTests
     }
 
     [Fact]
+    public void AStoppedFreeHorsesCartStopsFollowingWithIt()
+    {
+        using var run = new MissionRun();
+        var horse = new GameObject("Horse");
+        var free = horse.AddComponent<FreeHorse>();
+        var shafts = new GameObject("Shafts");
+        shafts.transform.SetParent(horse.transform, false);
+        var cartObject = new GameObject("Cart");
+        cartObject.transform.position = new Vector3(0f, 0f, -3f);
+        var cart = cartObject.AddComponent<HorseFollowingCart>();
+        // Hitched as the cart's own set-up does it.
+        cart.anchorPoint = shafts;
+        cart.followedHorse = free;
+        free.followingCart = cart;
+        var t = run.Scripted();
+        t.freeHorseToStop = free;
+
+        t.Perform();
+        run.Host.Step();
+
+        Assert.True(cartObject.IsAlive);
+        Assert.Null(cartObject.GetComponent<HorseFollowingCart>());
+    }
+
+    [Fact]
     public void ALevelSwitchIsAskedForAndTheRestOfTheListStillRuns()
     {
         using var run = new MissionRun();
