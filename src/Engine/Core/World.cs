@@ -42,6 +42,9 @@ public sealed class World
     /// <summary>Where the step is: outside a frame, calls that defer (loads, destruction) take effect at once.</summary>
     public bool InFrame => inFrame;
 
+    /// <summary>True while a level load removes the old level's objects, so a destroyed object can tell an unload from a removal.</summary>
+    public bool IsClearingLevel { get; private set; }
+
     /// <summary>Most physics steps run in one frame; the rest of a long frame is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 
@@ -428,11 +431,19 @@ public sealed class World
     /// <summary>Destroys every object of the running level (those not kept across loads) at once.</summary>
     internal void ClearLevelObjects()
     {
-        foreach (var go in objects.ToArray())
+        IsClearingLevel = true;
+        try
         {
-            if (go.destroyed || go.transform.parent is not null) continue;
-            if (go.persistent || go.isTemplate) continue;
-            DestroyNow(go);
+            foreach (var go in objects.ToArray())
+            {
+                if (go.destroyed || go.transform.parent is not null) continue;
+                if (go.persistent || go.isTemplate) continue;
+                DestroyNow(go);
+            }
+        }
+        finally
+        {
+            IsClearingLevel = false;
         }
     }
 }

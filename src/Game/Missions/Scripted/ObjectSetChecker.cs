@@ -28,10 +28,21 @@ public class ObjectSetChecker : Behaviour
         if (fired || nextSecondlyUpdateTime >= Time.time) return;
         nextSecondlyUpdateTime = Time.time + 1f;
         if (AnyLeft()) return;
-        // Fired here, not on destruction: unloading the level destroys the checker with its set still standing.
+        Fire();
+        Destroy(gameObject);
+    }
+
+    // Removed by a script it fires as when its set is gone; a level unload removes it with its set still standing, and fires nothing.
+    protected override void OnDestroy()
+    {
+        if (!World.Current.IsClearingLevel) Fire();
+    }
+
+    private void Fire()
+    {
+        if (fired) return;
         fired = true;
         TriggererCalls.PerformAll(gameObject);
-        Destroy(gameObject);
     }
 
     private bool AnyLeft()

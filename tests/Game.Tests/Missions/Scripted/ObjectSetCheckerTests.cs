@@ -65,6 +65,22 @@ public class ObjectSetCheckerTests
     }
 
     [Fact]
+    public void ACheckerAScriptRemovesFiresWithItsSetStanding()
+    {
+        using var run = new MissionRun();
+        var (checker, _, loader, marker) = Checker(run, 2);
+        var script = run.Scripted();
+        script.objectToRemove = checker.gameObject;
+
+        script.Perform();
+        run.Host.Step();
+
+        Assert.False(checker.IsAlive);
+        Assert.True(loader.willStartAtMarkedSpawnPoint);
+        Assert.True(marker.activeSelf);
+    }
+
+    [Fact]
     public void UnloadingTheLevelWithTheSetStandingFiresNothing()
     {
         using var run = new MissionRun();
