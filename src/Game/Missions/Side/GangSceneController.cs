@@ -31,9 +31,6 @@ public class GangSceneController : Behaviour
     public List<Enemy> runners = new();
     public AudioClip? heroicMusic;
 
-    // Once any fighter has been counted, an empty level means a won fight rather than a level without a gang.
-    private bool fightersSeen;
-
     private const float MarkFollowsCrowdFrom = 5;
     private const string FloorLayer = "FloorLayer";
 
@@ -123,7 +120,6 @@ public class GangSceneController : Behaviour
             gangMark = null;
             return;
         }
-        fightersSeen = true;
         if (gangMark != null)
         {
             gangMark.transform.position = n >= MarkFollowsCrowdFrom ? sum / n : last;
@@ -151,18 +147,12 @@ public class GangSceneController : Behaviour
         return n;
     }
 
-    // The win is only for a live player who has not failed; a level that never held a fighter is no win at all.
+    // The win is only for a live player who has not failed. A visit whose gang number no group carries is won too,
+    // so the counter moves past the gap instead of bringing the player back to it.
     private void EndTheFight(TPSGameController controller)
     {
         if (endedTheSceneOnce) return;
         endedTheSceneOnce = true;
-        if (startingPop == 0 && !fightersSeen)
-        {
-            Debug.Log("Gang level without fighters (gang " + TheGame.IntegerToString(currentGangIndex) + " of "
-                + TheGame.IntegerToString(totalGangs) + "): back to the map, nothing paid");
-            controller.SwitchScene(WayBack(controller));
-            return;
-        }
         var player = TPSGameController.thePlayer;
         if (player == null || player.isMissionFailed || (player.meHittable != null && player.meHittable.isDead))
         {
@@ -173,8 +163,6 @@ public class GangSceneController : Behaviour
         controller.GetToSlowMoForSomeTime(0.2f, 2f);
         controller.CompleteTheSceneIn(1.1f);
     }
-
-    private static string WayBack(TPSGameController controller) => SideMissionWayBack.Target(controller);
 
     private int RunnersAlive()
     {

@@ -119,7 +119,7 @@ public class GangFightTests
     }
 
     [Fact]
-    public void AGangLevelWithoutFightersIsNoWinAndGoesBackToTheMapUnpaid()
+    public void AGangLevelWhoseNumberNoGroupCarriesIsWonAndTheCounterMovesOn()
     {
         using var run = new CoreLevelRun();
         run.WriteSave("{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\"], \"akce\": 300, \"chapterGangsCleared\": [0, 2]}");
@@ -139,14 +139,11 @@ public class GangFightTests
         gang.AddComponent<GangControl>().gangIndex = 4;
         level.SetActive(true);
 
-        // Long enough for a win's slowed-down completion to have paid, had it been taken for one.
-        run.Host.RunSeconds(7f);
-
-        Assert.Equal(1, run.Log.Count(l => l.StartsWith("Gang level without fighters", StringComparison.Ordinal)));
-        Assert.Equal(1, run.Log.Count(l => l.EndsWith(" scnflnm:" + LevelPaths.RamiMain, StringComparison.Ordinal)));
         var game = TheGame.instance!;
-        Assert.Equal((300, 2), (game.akce, game.chapterGangsCleared[1]));
-        Assert.False(TPSGameController.instance is { IsCompleting: true });
+        // Won at the first second: the next visit brings the next gang instead of this gap again.
+        Assert.True(run.Host.StepUntil(() => game.chapterGangsCleared[1] == 3, 600), string.Join("\n", run.Log.TakeLast(20)));
+        Assert.Equal(390, game.akce);
+        Assert.Equal(TheGame.MISSIONTYPE_GANG, game.lastCompletedMissionType);
     }
 
     [Fact]
