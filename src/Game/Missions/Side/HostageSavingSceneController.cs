@@ -35,7 +35,6 @@ public partial class HostageSavingSceneController : Behaviour
 
     public const float RescueDistance = 80f;
     public const float TakerSpacing = 2f;
-    private const float OwnPointReach = 1f;
     public const string NoHostageKey = "hostage_not_found";
     // Long enough to read why the level is left.
     public const float NoHostageLeaveDelay = 4f;
@@ -126,13 +125,17 @@ public partial class HostageSavingSceneController : Behaviour
         {
             if (placed >= maxLoserCount) break;
             if (p == null) continue;
-            float d = Vector3.Distance(p.transform.position, startingPointOfHostage);
-            // The hostage's own point is taken: a guard put there would stand inside him.
-            if (d >= losersDistance || d < OwnPointReach) continue;
+            var at = p.transform.position;
+            if (Vector3.Distance(at, startingPointOfHostage) >= losersDistance) continue;
             var template = loserTemplates[placed % loserTemplates.Length];
             if (template == null) continue;
-            var loser = EngineObject.Instantiate(template, p.transform.position, template.transform.rotation);
-            loser.GetComponent<NavMeshAgent>()?.Warp(p.transform.position);
+            if (HostageGuardSpot.For(at, startingPointOfHostage) is not { } spot)
+            {
+                Debug.Log("No floor beside the hostage for the guard of his own point");
+                continue;
+            }
+            var loser = EngineObject.Instantiate(template, spot, template.transform.rotation);
+            loser.GetComponent<NavMeshAgent>()?.Warp(spot);
             placed++;
         }
     }

@@ -134,5 +134,34 @@ public class HostageRulesTests
         Assert.Equal(HostageSavingSceneController.NoHostageKey, run.Player.notificationText!.text);
     }
 
+    [Theory]
+    // spawn points about the hostage (his own among them), extra guards placed
+    [InlineData(8, 7)]
+    [InlineData(7, 7)]
+    [InlineData(3, 3)]
+    public void ExtraGuardsTakeEveryNearPointUpToTheirNumberAndNoneStandsInsideTheHostage(int pointCount, int guards)
+    {
+        using var run = new CoreLevelRun();
+        run.PlayCheckLevel();
+        var centre = new Vector3(0f, 0f, 600f);
+        var ground = new GameObject("Floor") { layer = Layers.NameToLayer(LayerNames.FloorLayer) };
+        ground.transform.position = centre - new Vector3(0f, 0.1f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(60f, 0.2f, 60f);
+        // A ring 10 m across, so every point lies within reach of the hostage wherever he is put.
+        run.Controller.pointas = Enumerable.Range(0, pointCount)
+            .Select(i => Point(centre + 5f * new Vector3(MathF.Cos(i), 0f, MathF.Sin(i)), floor: false)).ToArray();
+        var level = new GameObject("HostageLevel").AddComponent<HostageSavingSceneController>();
+        level.hostageTemplates = new[] { Templates.Get(HostageTemplate) };
+        level.loserTemplates = new[] { Templates.Get("Templates/Soldiers/Bandit") };
+        run.Host.Step();
+
+        level.TryToInsertHostageElements();
+
+        Assert.True(level.IsBuilt);
+        var placed = EngineObject.FindObjectsOfType<Enemy>();
+        Assert.Equal(guards, placed.Length);
+        Assert.All(placed, g => Assert.True(Vector3.Distance(g.transform.position, level.startingPointOfHostage) > 1f, "a guard stands inside the hostage"));
+    }
+
     private const string HostageTemplate = "Templates/Hostage/Hostage";
 }
