@@ -56,6 +56,12 @@ internal static class SaveParser
             foreach (var property in root.EnumerateObject())
             {
                 if (!Keys.TryGetValue(property.Name, out var field)) continue;
+                if (field.FieldType == typeof(List<string>) && property.Value.ValueKind == JsonValueKind.Array)
+                {
+                    // A list of names loses only the entries that are not text.
+                    field.SetValue(game, SaveTextList.Read(property.Value, field.Name, ref badKeys));
+                    continue;
+                }
                 if (TryRead(property.Value, field.FieldType, out object? value)) field.SetValue(game, value);
                 else
                 {

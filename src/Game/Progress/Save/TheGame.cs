@@ -99,6 +99,7 @@ public sealed class TheGame
         }
         loaded.FillMissing();
         badKeys += loaded.ClampToRanges();
+        if (SaveTextList.KeepKnownOnce(loaded.purchasedGuns, nameof(purchasedGuns), CatalogueGuns())) badKeys++;
         // The good values live on in memory and reach the file at the next save; the copy keeps the rest.
         if (badKeys > 0) SaveFile.KeepAside(path, copy: true);
         instance = loaded;
@@ -168,6 +169,10 @@ public sealed class TheGame
 
     /// <summary>A 1024 x 700 grab of the screen; null, as the engine offers no read-back of the drawn frame.</summary>
     public Texture? getScreenshot() => null;
+
+    // The router's gun catalogue, when there is one to judge saved purchases by.
+    private static string[]? CatalogueGuns() =>
+        SceneLoader.instance is { } loader ? loader.gunItems.Where(static g => g != null).Select(static g => g.id).ToArray() : null;
 
     // An older or hand-edited file may lack keys or hold nulls and odd-sized counters; defaults fill the gaps.
     private void FillMissing()

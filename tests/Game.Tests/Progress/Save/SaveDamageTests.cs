@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Engine;
 using Engine.Tests.IO;
 using Game.Progress.Save;
+using Game.Progress.Shops;
 using Game.Progress.Startup;
 
 namespace Game.Tests.Progress.Save;
@@ -41,6 +42,9 @@ public class SaveDamageTests
         new object?[] { "cameraAutoRotate", "\"yes\"", "false", true },
         new object?[] { "completedScenes", "7", "[]", true },
         new object?[] { "purchasedGuns", "{\"a\": 1}", "[]", true },
+        new object?[] { "purchasedGuns", "[\"pistol_kubur\", 5, null, \"tufek_sishane\"]", "[\"pistol_kubur\",\"tufek_sishane\"]", true },
+        new object?[] { "purchasedGuns", "[\"pistol_kubur\", \"tufek_sishane\", \"pistol_kubur\"]", "[\"pistol_kubur\",\"tufek_sishane\"]", true },
+        new object?[] { "completedScenes", "[\"Scenes/RamiFindScene\", {}]", "[\"Scenes/RamiFindScene\"]", true },
         new object?[] { "lastUsedGunItemID", "5", "\"pistol_beylik\"", true },
         new object?[] { "chapterRelicsFound", "\"many\"", Zeros, true },
         new object?[] { "chapterGangsCleared", "[-3,4,2000000000," + string.Join(",", new int[30]) + "]", "[0,4,1000000000," + string.Join(",", new int[30]) + "]", true },
@@ -78,6 +82,23 @@ public class SaveDamageTests
         Assert.Equal(text, File.ReadAllText(run.SavePath));
         TheGame.instance!.SaveTheGame(false);
         Assert.Equal(expected.ToJsonString(), JsonNode.Parse(File.ReadAllText(run.SavePath))!.ToJsonString());
+    }
+
+    [Fact]
+    public void ASavedGunTheCatalogueDoesNotHoldIsDroppedAndTheOthersKept()
+    {
+        using var run = new CoreLevelRun();
+        var loader = run.AddSceneLoader();
+        loader.gunItems = new[] { new GunItem { id = "pistol_beylik" }, new GunItem { id = "pistol_kubur" } };
+        run.WriteSave("{\"akce\": 40, \"purchasedGuns\": [\"pistol_kubur\", \"laser_gun\", \"pistol_beylik\"]}");
+        TheGame.instance = new TheGame();
+
+        Assert.True(TheGame.instance.LoadTheGame());
+
+        Assert.Equal(new[] { "pistol_kubur", "pistol_beylik" }, TheGame.instance!.purchasedGuns);
+        Assert.Equal(40, TheGame.instance.akce);
+        Assert.Single(run.Log, l => l.StartsWith("Save file: purchasedGuns drops \"laser_gun\"", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(run.DataDir, "data.json.broken-*"));
     }
 
     [Fact]
