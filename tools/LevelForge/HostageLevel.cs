@@ -50,7 +50,7 @@ internal static class HostageLevel
     {
         // A merchant in a white entari, unarmed in all but name: he never looks for a fight.
         yield return (HostageTemplate, new Thing("Hostage").From("Templates/Allies/Militia")
-            .Set("Figure:CharacterFigure", Js.Fields(("shirtColor", "#f1ece0"), ("vestColor", "#2c3f6b"), ("trousersColor", "#2c3f6b"),
+            .Set("Body/Figure:CharacterFigure", Js.Fields(("shirtColor", "#f1ece0"), ("vestColor", "#2c3f6b"), ("trousersColor", "#2c3f6b"),
                 ("sashColor", "#d6c08a"), ("headwear", "Turban"), ("headwearColor", "#f1ece0")))
             .Set("Ally", Js.Fields(("neverDeactivate", true), ("scanRange", 0)))
             .Set("Hittable", Js.Fields(("hitPoints", 120)))

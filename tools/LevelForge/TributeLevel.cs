@@ -25,10 +25,10 @@ internal static class TributeLevel
     {
         // The chief in a kaftan of office, his men in plain coats with red sashes.
         yield return (ChiefTemplate, new Thing("CollectorChief").From("Templates/Soldiers/Guard")
-            .Set("Figure:CharacterFigure", Js.Fields(("shirtColor", "#e2d6b8"), ("vestColor", "#2f4f3a"), ("sashColor", "#b8902e"),
+            .Set("Body/Figure:CharacterFigure", Js.Fields(("shirtColor", "#e2d6b8"), ("vestColor", "#2f4f3a"), ("sashColor", "#b8902e"),
                 ("headwear", "Kalpak"), ("headwearColor", "#3a2a1c"))).ToJson());
         yield return (CollectorTemplate, new Thing("Collector").From("Templates/Soldiers/Bandit")
-            .Set("Figure:CharacterFigure", Js.Fields(("vestColor", "#5a3a22"), ("sashColor", "#a8261c"), ("headwear", "Fez"), ("headwearColor", "#9c1c1c")))
+            .Set("Body/Figure:CharacterFigure", Js.Fields(("vestColor", "#5a3a22"), ("sashColor", "#a8261c"), ("headwear", "Fez"), ("headwearColor", "#9c1c1c")))
             .ToJson());
     }
 

@@ -94,8 +94,11 @@ public static class BulletRoutine
             Push(collider.GetComponentInParent<Rigidbody>(), q, dn);
             return;
         }
-        if (hittable.upperVisiblePoint != null) Push(hittable.upperVisiblePoint.GetComponentInParent<Rigidbody>(), q, dn);
-        if (hittable.hitCenter != null) Push(hittable.hitCenter.GetComponentInParent<Rigidbody>(), q, dn);
+        var upper = hittable.upperVisiblePoint != null ? hittable.upperVisiblePoint.GetComponentInParent<Rigidbody>() : null;
+        var centre = hittable.hitCenter != null ? hittable.hitCenter.GetComponentInParent<Rigidbody>() : null;
+        Push(upper, q, dn);
+        // A body that carries both points falls as one piece: pushed once, not twice.
+        if (centre != upper) Push(centre, q, dn);
     }
 
     private static void Push(Rigidbody? body, float q, Vector3 dn)

@@ -120,4 +120,37 @@ public class BulletTests
             Assert.True(Vector3.Dot(s.transform.forward, toPlayer) > 0.99f);
         }
     }
+
+    [Theory]
+    // crosshair aiming, time scale -> the least the body goes along the shot in one second of the player's time
+    [InlineData(true, 1f, 0.8f)]
+    [InlineData(false, 1f, 0.8f)]
+    // four times the push for a step a quarter as long: the same throw, only slower to watch
+    [InlineData(true, 0.25f, 0.5f)]
+    public void TheKillingShotThrowsTheFallingBodyAlongTheShot(bool crosshair, float timeScale, float atLeast)
+    {
+        using var run = CheckLevel();
+        StartupManager.isPC = crosshair;
+        // The town's hit zones, fitted to soldiers for crosshair aiming.
+        run.Controller.kafaHitTakerTemplate = Templates.Get("Templates/Soldiers/HeadZone");
+        run.Controller.govdeHitTakerTemplate = Templates.Get("Templates/Soldiers/BodyZone");
+        var feet = run.Player.transform.position;
+        var guard = run.Spawn("Guard", feet + new Vector3(0f, 0f, 6f), 180f);
+        run.Host.Step(2);
+        var health = guard.meHittable!;
+        health.hitPoints = 1f;
+        var figure = guard.armature!.transform;
+        var before = figure.position;
+        run.Controller.targetedTimeScale = timeScale;
+        TPSGameController.SetTimeScale(timeScale);
+
+        TPSGameController.FireBullet(true, false, false, feet + new Vector3(0f, 1.2f, 0f), health.hitCenter!.transform.position, 40f, 30f, 1f, null, 80f);
+        Assert.True(health.isDead);
+        run.Host.RunSeconds(1f);
+
+        var moved = figure.position - before;
+        Assert.True(moved.Z > atLeast, "the body went " + moved + " from " + before);
+        // It lands and lies on the ground, not under it.
+        Assert.InRange(figure.position.Y, before.Y - 0.2f, before.Y + 1.5f);
+    }
 }
