@@ -1,6 +1,6 @@
 using Engine;
-using Game.Progress.Startup;
 using Game.Combat;
+using Game.Progress.Startup;
 using Game.Shared;
 
 namespace Game.Level.Soldiers;
