@@ -42,14 +42,20 @@ public class ClimbTownTests
         Assert.True(town.Mover.isOnGround);
     }
 
+    // On the first storehouse's roof under the lookout's first tier, jump pressed: the ledge climb is under way.
+    private static ClimbTown OnALedgeClimb()
+    {
+        var town = new ClimbTown();
+        town.StandAt(new Vector3(ClimbTown.RouteX, ClimbTown.StoreRoof, ClimbTown.TierOneZ - 0.6f));
+        town.Host.Driver.PressKey(KeyCode.Space);
+        Assert.True(town.Mover.isInClimbingState);
+        return town;
+    }
+
     [Fact]
     public void ALedgeClimbFromARoofEndsStandingOnTheLedgeAboveIt()
     {
-        using var town = new ClimbTown();
-        town.StandAt(new Vector3(ClimbTown.RouteX, ClimbTown.StoreRoof, ClimbTown.TierOneZ - 0.6f));
-
-        town.Host.Driver.PressKey(KeyCode.Space);
-        Assert.True(town.Mover.isInClimbingState);
+        using var town = OnALedgeClimb();
         town.Host.Driver.KeyDown(KeyCode.W);
         town.Host.RunSeconds(3f);
         town.Host.Driver.KeyUp(KeyCode.W);
@@ -63,10 +69,7 @@ public class ClimbTownTests
     [Fact]
     public void AShotEndsALedgeClimb()
     {
-        using var town = new ClimbTown();
-        town.StandAt(new Vector3(ClimbTown.RouteX, ClimbTown.StoreRoof, ClimbTown.TierOneZ - 0.6f));
-        town.Host.Driver.PressKey(KeyCode.Space);
-        Assert.True(town.Mover.isInClimbingState);
+        using var town = OnALedgeClimb();
         Assert.False(town.Player.playerRigidBody!.useGravity);
 
         town.Player.meGunner!.BulletFired();
