@@ -102,6 +102,18 @@ public class SaveDamageTests
     }
 
     [Fact]
+    public void TheGameBootsWithTheGoodPurchasesOfADamagedGunList()
+    {
+        using var run = new GameRun();
+        run.WriteSave("{\"completedScenes\": [\"Scenes/TutorialScene\"], \"purchasedGuns\": [\"pistol_kubur\", 3, \"laser_gun\", \"pistol_kubur\"]}");
+
+        Assert.True(run.BootToMainMenu());
+
+        Assert.Equal(new[] { "pistol_kubur" }, TheGame.instance!.purchasedGuns);
+        Assert.True(TheGame.instance.IsSceneCompleted("Scenes/TutorialScene"));
+    }
+
+    [Fact]
     public void ABadValueStillBootsIntoTheSavedGameRatherThanAFirstRun()
     {
         using var run = new GameRun();
