@@ -17,6 +17,7 @@ internal static class CommandLine
           --phone            phone mode: the mouse acts as one finger
           --hold KEYS        hold these keys all run, e.g. W,LeftShift
           --uncapped         window: draw as fast as it can, not at 60 a second
+          --console          testers: the developer console's field in the pause panel
           --help             show this text
         """;
 
@@ -36,6 +37,7 @@ internal static class CommandLine
                 case "--bench": o.Bench = true; break;
                 case "--phone": o.Phone = true; break;
                 case "--uncapped": o.Uncapped = true; break;
+                case "--console": o.Console = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryValue(args, ref i, out string n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

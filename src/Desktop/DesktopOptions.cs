@@ -15,6 +15,8 @@ internal sealed class DesktopOptions
     public bool Bench { get; set; }
     public bool Phone { get; set; }
     public bool Help { get; set; }
+    /// <summary>Testers' runs: the pause panel carries the developer console.</summary>
+    public bool Console { get; set; }
     /// <summary>The window draws as fast as it can instead of at the game's frame rate, to show how much room a frame leaves.</summary>
     public bool Uncapped { get; set; }
     /// <summary>Keys held down for the whole run (a bench of a running player).</summary>

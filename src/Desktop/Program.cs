@@ -21,6 +21,7 @@ internal static class Program
         if (options.DataDir is not null) Paths.OverridePersistentDataPath(Path.GetFullPath(options.DataDir));
         Application.platform = options.Phone ? RuntimePlatform.Android : RuntimePlatform.LinuxPlayer;
         Game.GameAssembly.Register();
+        Game.Level.DevConsole.ConsoleGate.IsOpen = options.Console;
         Demo.DemoAssembly.Register();
         return options.Headless ? HeadlessRun.Run(options) : new WindowHost(options).Run();
     }

@@ -43,6 +43,7 @@ internal sealed class WindowHost
             frame++;
             bool last = options.Frames is { } n && frame >= n;
             ApplyFrameRate();
+            ApplyRequestedSize();
             Screen.width = Raylib.GetScreenWidth();
             Screen.height = Raylib.GetScreenHeight();
             // The time a level took to load is not play: the frame after it steps one frame, as the first one does.
@@ -93,6 +94,15 @@ internal sealed class WindowHost
         scene.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // The game's resolution word resizes the window; the game stays windowed, as a desktop game does.
+    private static void ApplyRequestedSize()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        Screen.maxWidth = Raylib.GetMonitorWidth(monitor);
+        Screen.maxHeight = Raylib.GetMonitorHeight(monitor);
+        if (Screen.TakeRequestedSize(out int w, out int h) && w > 0 && h > 0) Raylib.SetWindowSize(w, h);
     }
 
     private void ApplyFrameRate()

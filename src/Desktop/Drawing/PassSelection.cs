@@ -89,7 +89,7 @@ internal sealed class PassSelection
         float pixels = cull.Pixels(radius, depth);
         // Smaller than a pixel would mostly fall between pixel centres anyway.
         if (pixels < SceneRenderer.SmallestPixels) return;
-        bool occludes = pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape);
+        bool occludes = camera.useOcclusionCulling && pixels >= SmallestOccluderPixels && r.color.a >= 1f && OcclusionBuffer.CanOcclude(r.shape);
         if (look == Look.Occluder && !occludes) return;
         // Only for things small beside their distance: there the view's slant over the box is about the same everywhere.
         var box = cull.Box(model, half);

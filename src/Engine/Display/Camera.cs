@@ -20,6 +20,8 @@ public sealed class Camera : Behaviour
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.1f;
     public float farClipPlane = 1000f;
+    /// <summary>The renderer leaves out what nearer walls hide; off draws everything in the view.</summary>
+    public bool useOcclusionCulling = true;
     public bool orthographic;
     /// <summary>Half the view's height in metres, when orthographic.</summary>
     public float orthographicSize = 5f;

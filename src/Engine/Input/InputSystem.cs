@@ -11,6 +11,11 @@ public sealed class InputSystem : IWorldSystem
     public readonly InputFrame Devices = new();
     private readonly bool[] held = new bool[(int)KeyCode.Max];
     private readonly bool[] previous = new bool[(int)KeyCode.Max];
+    // What the devices hold, before keys typed into a text field are taken from the game's view.
+    private readonly bool[] rawHeld = new bool[(int)KeyCode.Max];
+    private readonly bool[] rawPrevious = new bool[(int)KeyCode.Max];
+    // A key pressed while a text field had the focus stays the field's until it is released.
+    private readonly bool[] typedKey = new bool[(int)KeyCode.Max];
     private readonly List<Touch> touches = new();
     private readonly List<Touch> incoming = new();
     private List<Touch> fingersDown = new();
@@ -43,7 +48,9 @@ public sealed class InputSystem : IWorldSystem
     {
         Backend?.Poll(Devices);
         Array.Copy(held, previous, held.Length);
-        Array.Copy(Devices.keys, held, held.Length);
+        Array.Copy(rawHeld, rawPrevious, rawHeld.Length);
+        Array.Copy(Devices.keys, rawHeld, rawHeld.Length);
+        TakeTypedKeys(UISystem.IsTyping);
         var mouseMove = Devices.mousePosition - lastMouse;
         MouseDelta = Devices.mouseDelta != Vector2.Zero ? Devices.mouseDelta : mouseMove;
         Devices.mouseDelta = Vector2.Zero;
@@ -119,6 +126,29 @@ public sealed class InputSystem : IWorldSystem
         for (int i = 0; i < list.Count; i++) if (list[i].fingerId == fingerId) return i;
         return -1;
     }
+
+    /// <summary>
+    /// While a text field has the focus the game sees no keyboard key: each key held then reads as
+    /// up until it is let go, so the Return that submits or the Escape that leaves the field is not
+    /// also a key of the game's. Mouse buttons stay the game's.
+    /// </summary>
+    private void TakeTypedKeys(bool typing)
+    {
+        for (int i = 0; i < held.Length; i++)
+        {
+            bool down = rawHeld[i];
+            if (!down) typedKey[i] = false;
+            else if (typing && !IsMouseButton(i)) typedKey[i] = true;
+            held[i] = down && !typedKey[i];
+        }
+    }
+
+    private static bool IsMouseButton(int k) => k >= (int)KeyCode.Mouse0 && k <= (int)KeyCode.Mouse2;
+
+    /// <summary>A key as the focused text field reads it, typed keys included.</summary>
+    internal bool FieldHeld(KeyCode k) => rawHeld[(int)k];
+
+    internal bool FieldDown(KeyCode k) => rawHeld[(int)k] && !rawPrevious[(int)k];
 
     public bool Held(KeyCode k) => held[(int)k];
     public bool Down(KeyCode k) => held[(int)k] && !previous[(int)k];

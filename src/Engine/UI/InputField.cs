@@ -124,9 +124,9 @@ public sealed class InputField : Selectable
         if (Repeats(input, KeyCode.Delete)) DeleteForward();
         if (Repeats(input, KeyCode.LeftArrow)) MoveCaret(caret - 1);
         if (Repeats(input, KeyCode.RightArrow)) MoveCaret(caret + 1);
-        if (input.Down(KeyCode.Home)) MoveCaret(0);
-        if (input.Down(KeyCode.End)) MoveCaret(storedText.Length);
-        if (submit || input.Down(KeyCode.Return) || input.Down(KeyCode.KeypadEnter))
+        if (input.FieldDown(KeyCode.Home)) MoveCaret(0);
+        if (input.FieldDown(KeyCode.End)) MoveCaret(storedText.Length);
+        if (submit || input.FieldDown(KeyCode.Return) || input.FieldDown(KeyCode.KeypadEnter))
         {
             focused = false;
             UISystem.Instance?.EndEditing(this);
@@ -135,19 +135,19 @@ public sealed class InputField : Selectable
             onEndEdit.Invoke(gameObject, storedText);
             return;
         }
-        if (input.Down(KeyCode.Escape)) DeactivateInputField();
+        if (input.FieldDown(KeyCode.Escape)) DeactivateInputField();
     }
 
     /// <summary>A key acts when it goes down, and again and again while it is held.</summary>
     private bool Repeats(InputSystem input, KeyCode k)
     {
         float now = Time.unscaledTime;
-        if (input.Down(k))
+        if (input.FieldDown(k))
         {
             nextRepeat = now + RepeatDelay;
             return true;
         }
-        if (input.Held(k) && now >= nextRepeat)
+        if (input.FieldHeld(k) && now >= nextRepeat)
         {
             nextRepeat = now + RepeatRate;
             return true;

@@ -57,9 +57,14 @@ public partial class TPSGameController
         SendRandomWalkers();
     }
 
+    // The gun is made heavier once a level, however often the mode is asked for.
+    private bool fastTestArmed;
+
     /// <summary>The testers' quick mode: a sturdier player, a heavier gun, triple speed.</summary>
     public void GetToFastTestMode()
     {
+        if (fastTestArmed) return;
+        fastTestArmed = true;
         playerBaseHealthRatio = FastTestMode.BaseHealthRatio;
         playerHealRatePerSecond = FastTestMode.HealRatePerSecond;
         targetedTimeScale = FastTestMode.TimeScale;

@@ -50,8 +50,8 @@ public partial class TPSGameController : Behaviour
     private float nextSecondlyUpdateTime = 1f;
 
     // Player links, taken at start.
-    private Hittable? playerHittable;
-    private Gunner? playerGunner;
+    internal Hittable? playerHittable;
+    internal Gunner? playerGunner;
 
     // Graphics quality, activation and disposal.
     public bool forceDisposals;
@@ -61,7 +61,7 @@ public partial class TPSGameController : Behaviour
     private int totalFps;
     private int countedFps;
     private float freeHorseDistance = 50f;
-    private float civilianDistanceSquared = 2500f;
+    internal float civilianDistanceSquared = 2500f;
     // The radius of the activation scan.
     private float playerScanRange = 100f;
     private float deactivationDistance = 20f;
@@ -170,7 +170,5 @@ public partial class TPSGameController : Behaviour
     // Developer console.
     public Text? consoleText;
     // What the console's tree and light commands switched off, so the opposite command brings it back.
-#pragma warning disable CS0169
     private GameObject?[]? tmpObjectList;
-#pragma warning restore CS0169
 }
