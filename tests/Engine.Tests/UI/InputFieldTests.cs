@@ -128,4 +128,37 @@ public sealed class InputFieldTests : TestWorld
         Host.Driver.PressKey(KeyCode.Return);
         Assert.Equal(new[] { "text showmi" }, ValueSink.Calls);
     }
+
+    [Fact]
+    public void Keys_pressed_while_typing_stay_the_fields_until_let_go_while_mouse_buttons_stay_the_games()
+    {
+        var f = Console();
+        Host.Driver.ClickControl("Console");
+        Host.Driver.KeyDown(KeyCode.W);
+        Host.Driver.Type("w");
+        Host.Step();
+        Assert.False(Engine.Input.GetKey(KeyCode.W));
+        Assert.Equal("w", f.text);
+
+        Host.Driver.KeyDown(KeyCode.Return);
+        Host.Step();
+        Assert.False(f.isFocused);
+        Assert.False(Engine.Input.GetKeyDown(KeyCode.Return));
+        Host.Step();
+        Assert.False(Engine.Input.GetKey(KeyCode.W));
+        Assert.False(Engine.Input.GetKeyDown(KeyCode.Return));
+
+        Host.Driver.KeyUp(KeyCode.W);
+        Host.Driver.KeyUp(KeyCode.Return);
+        Host.Step();
+        Host.Driver.KeyDown(KeyCode.W);
+        Host.Step();
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.W));
+
+        f.ActivateInputField();
+        Host.Step();
+        Host.Driver.KeyDown(KeyCode.Mouse1);
+        Host.Step();
+        Assert.True(Engine.Input.GetMouseButton(1));
+    }
 }

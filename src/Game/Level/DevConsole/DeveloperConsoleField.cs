@@ -25,6 +25,18 @@ public sealed class DeveloperConsoleField : Behaviour
         if (controller.consoleText == null && field != null) controller.consoleText = field.textComponent;
     }
 
+    /// <summary>The field's Enter: hands the text to the running level's controller.</summary>
+    public void Submitted(string text)
+    {
+        var controller = TPSGameController.instance;
+        if (controller == null)
+        {
+            Debug.Log("Console: no level controller in this level");
+            return;
+        }
+        controller.ConsoleStringEntered(text);
+    }
+
     /// <summary>Shows the last word's answer and empties the field for the next word.</summary>
     public void Answer(string text)
     {

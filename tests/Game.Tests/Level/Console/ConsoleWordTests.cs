@@ -57,7 +57,7 @@ public class ConsoleWordTests
         ["nothing"] = r => "",
     };
 
-    private static TheGame ReadSaved(ConsoleRun r) => System.Text.Json.JsonSerializer.Deserialize<TheGame>(File.ReadAllText(r.SavePath), new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!;
+    private static TheGame ReadSaved(ConsoleRun r) => SaveParser.Parse(File.ReadAllText(r.SavePath), out _, out _)!;
 
     [Theory]
     // text typed, what to look at, what it must read afterwards
