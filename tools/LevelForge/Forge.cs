@@ -10,7 +10,7 @@ namespace LevelForge;
 /// </summary>
 public static class Forge
 {
-    public const string Usage = "Usage: LevelForge town|farm|missions|side [--out DIR] | preview FILE x y z pitch yaw | bench-save DATADIR";
+    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards [--out DIR] | preview FILE x y z pitch yaw | bench-save DATADIR";
 
     private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
     private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
@@ -23,6 +23,7 @@ public static class Forge
         if (args.Length == 3 && args[0] == "town" && args[1] == "--out") return Town(Path.GetFullPath(args[2]));
         if (args.Length > 0 && args[0] == "farm" && (args.Length == 1 || (args.Length == 3 && args[1] == "--out"))) return Farm(args.Length == 3 ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "missions") return StoryMissions.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
+        if (args.Length >= 1 && args[0] == "yards") return BuildingYards.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "side") return SideMissions.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         Console.Error.WriteLine(Usage);
         return 1;

@@ -8,7 +8,7 @@ internal static class TownWalls
     public const float Half = 100f;
     public const float Thick = 2.4f;
     public const float GateHalf = 3.5f;
-    private const float Height = 8f;
+    internal const float Height = 8f;
     private const float Segment = 16f;
 
     public static IEnumerable<(string path, Thing template)> Templates()
@@ -38,7 +38,7 @@ internal static class TownWalls
         return w;
     }
 
-    private static void Run(Thing w, float from, float to, float at, bool alongX)
+    internal static void Run(Thing w, float from, float to, float at, bool alongX)
     {
         int n = Math.Max(1, (int)MathF.Round((to - from) / Segment));
         float len = (to - from) / n;
@@ -53,6 +53,6 @@ internal static class TownWalls
         }
     }
 
-    private static Thing Tower(float x, float z, float size) =>
+    internal static Thing Tower(float x, float z, float size) =>
         new Thing("WallTower").From("Templates/Town/WallTower").At(x, 0, z).Scale(size, size, size);
 }

@@ -6,20 +6,23 @@ namespace Game.Tests.Content;
 /// <summary>The forged maps' level data are written by the forge: the committed files are what it writes today, and no more.</summary>
 public class TownForgeTests
 {
-    [Fact]
-    public void ForgingTheMissionsAgainWritesTheCommittedFiles()
+    [Theory]
+    // forge command, every scene it writes and nothing else
+    [InlineData("missions", "RamiDipcikScene,RamiKislaScene,RamiThrowScene")]
+    [InlineData("yards", "BuildingScene,BuildingSceneVelmor")]
+    public void ForgingTheLevelsAgainWritesTheCommittedFiles(string command, string scenes)
     {
-        string dir = Directory.CreateTempSubdirectory("forged-missions-").FullName;
+        string dir = Directory.CreateTempSubdirectory("forged-" + command + "-").FullName;
         var console = Console.Out;
         try
         {
             Console.SetOut(TextWriter.Null);
-            Assert.Equal(0, Forge.Run(new[] { "missions", "--out", dir }));
+            Assert.Equal(0, Forge.Run(new[] { command, "--out", dir }));
             Console.SetOut(console);
             var written = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir, f)).Order().ToList();
-            Assert.Equal(new[] { "RamiDipcikScene.json", "RamiKislaScene.json", "RamiThrowScene.json" }.Select(f => Path.Combine("Scenes", f)), written);
+            Assert.Equal(scenes.Split(',').Select(f => Path.Combine("Scenes", f + ".json")).Order(), written);
             var stale = written.Where(rel => File.ReadAllText(Path.Combine(Paths.ContentPath, rel)) != File.ReadAllText(Path.Combine(dir, rel))).ToList();
-            Assert.True(stale.Count == 0, "run `dotnet run --project tools/LevelForge -- missions`; differs: " + string.Join(", ", stale));
+            Assert.True(stale.Count == 0, $"run `dotnet run --project tools/LevelForge -- {command}`; differs: " + string.Join(", ", stale));
         }
         finally
         {

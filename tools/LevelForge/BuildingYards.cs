@@ -1,0 +1,131 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using static LevelForge.Kit;
+
+namespace LevelForge;
+
+/// <summary>
+/// The testers' building yards: every piece of a building kit stood in rows on open paving, with a
+/// street between the rows, so each can be walked round, climbed, shot at and seen on the map.
+/// `BuildingScene` holds chapter 1's town kit; `BuildingSceneVelmor` the pieces built for no town
+/// (the farm's, the side missions' and the shops'), as no later chapter has a kit of its own yet.
+/// </summary>
+internal static class BuildingYards
+{
+    public const string TownYard = "Scenes/BuildingScene";
+    public const string OtherYard = "Scenes/BuildingSceneVelmor";
+    public const string TreeTag = "Tree";
+    public const string LightTag = "Light";
+    public const float Edge = 110f;
+    public const float Top = Streets.Top;
+
+    /// <summary>The street the player starts in; the rows stand north and south of it.</summary>
+    public static readonly Vector3 Spawn = V(0, Top, -4);
+
+    /// <summary>Where the row fronts stand: houses to the north of the first street, walls to its south, the big buildings beyond the second.</summary>
+    public const float NorthRow = 16f, SouthRow = -22f, FarRow = 64f, TreeRow = -44f;
+
+    public static int Run(string content)
+    {
+        Forge.Write(content, TownYard, Town());
+        Forge.Write(content, OtherYard, Others());
+        return 0;
+    }
+
+    public static JsonObject Town()
+    {
+        var objects = Frame();
+        var houses = new Thing("Houses");
+        string[] kinds = { "House2", "House3", "HouseGable", "HouseFlat" };
+        for (int i = 0; i < kinds.Length; i++)
+            houses.Add(House.Place(kinds[i], kinds[i], -56 + i * 16, NorthRow + 4.5f, 0, 9, 9, Palette.Plasters[i], Palette.Plasters[i + 4], Palette.Roofs[i]));
+        houses.Add(new Thing("Shop").From("Templates/Town/Shop").At(10, 0, NorthRow + 2));
+        houses.Add(GardenWall.Place(24, NorthRow, 0, 8, Palette.Plasters[2], Palette.Roofs[0]));
+        houses.Add(Fountain.Street(40, NorthRow + 1, 0));
+        houses.Add(Fountain.Ablution(54, NorthRow + 2));
+        objects.Add(houses.ToJson());
+
+        var walls = new Thing("TownWallPieces");
+        TownWalls.Run(walls, -60, -44, SouthRow - TownWalls.Thick / 2, alongX: true);
+        walls.Add(TownWalls.Tower(-32, SouthRow - 4, 1.1f));
+        walls.Add(TownWalls.Tower(-16, SouthRow - 4, 0.85f));
+        // A gate as the town has it: the arch between two gate towers, a run of wall on either side.
+        float gateX = 24, gateZ = SouthRow - TownWalls.Thick / 2;
+        TownWalls.Run(walls, gateX - TownWalls.GateHalf - 14, gateX - TownWalls.GateHalf, gateZ, alongX: true);
+        TownWalls.Run(walls, gateX + TownWalls.GateHalf, gateX + TownWalls.GateHalf + 14, gateZ, alongX: true);
+        walls.Add(TownWalls.Tower(gateX - TownWalls.GateHalf - 3.2f, gateZ, 0.8f)).Add(TownWalls.Tower(gateX + TownWalls.GateHalf + 3.2f, gateZ, 0.8f));
+        walls.Add(Block("GateArch", V(gateX, 5.2f, gateZ), V(2 * TownWalls.GateHalf + 0.4f, TownWalls.Height - 5.2f + 1.4f, TownWalls.Thick + 0.4f), Palette.Stone, "stone", 2f));
+        objects.Add(walls.ToJson());
+
+        objects.Add(Mosque.Build(-62, FarRow).ToJson());
+        objects.Add(Market.Build(4, FarRow, new Random(TownScene.Seed)).ToJson());
+        objects.Add(Han.Build(66, FarRow).ToJson());
+        objects.Add(Trees().ToJson());
+        return Level(objects);
+    }
+
+    public static JsonObject Others()
+    {
+        var objects = Frame();
+        var farm = new Thing("FarmPieces");
+        farm.Add(FarmBuildings.Place("Farmhouse", -44, NorthRow + 4, 0));
+        farm.Add(FarmBuildings.Place("Barn", -24, NorthRow + 5, 0));
+        farm.Add(FarmBuildings.Place("Well", -8, NorthRow + 2, 0));
+        farm.Add(FarmBuildings.Place("Haystack", 2, NorthRow + 2, 0));
+        for (int i = 0; i < 4; i++) farm.Add(FarmBuildings.Place("Fence", 12 + FarmBuildings.FenceLength * (i + 0.5f), NorthRow, 0));
+        objects.Add(farm.ToJson());
+
+        var side = new Thing("SideMissionPieces");
+        // The hostage level's scattered goods hang below their group's point, which stands a metre up.
+        side.Add(new Thing("Debris").From(HostageLevel.DebrisTemplate).At(-30, Top + 1f, SouthRow));
+        objects.Add(side.ToJson());
+
+        var shop = new Thing("ShopPieces").At(0, Top, SouthRow).Yaw(180);
+        shop.Add(Shops.Counter());
+        shop.Add(ShopsModels.Manikin(V(-3, 0, 1.5f)));
+        shop.AddAll(ShopsModels.Armours(V(3, 0, 1.5f)));
+        shop.AddAll(ShopsModels.CatalogueGuns(V(0.4f, 1.06f, 0.6f)));
+        objects.Add(shop.ToJson());
+        objects.Add(Trees().ToJson());
+        return Level(objects);
+    }
+
+    // The town's three trees, tagged so the console's tree words find them.
+    private static Thing Trees()
+    {
+        var t = new Thing("Trees");
+        t.Add(LevelForge.Trees.Cypress(-40, TreeRow, 12).Tag(TreeTag));
+        t.Add(LevelForge.Trees.Plane(-20, TreeRow, 1f).Tag(TreeTag));
+        t.Add(LevelForge.Trees.Fruit(0, TreeRow, Palette.FruitLeaves).Tag(TreeTag));
+        t.Add(LevelForge.Trees.Cypress(20, TreeRow, 10).Tag(TreeTag));
+        return t;
+    }
+
+    private static JsonArray Frame()
+    {
+        var controller = Js.Fields(("type", "TPSGameController"), ("das", Js.Fields(("$ref", "music"))),
+            ("calmMusicClip", "Sounds/music_calm"), ("akceEarnAudioSource", Js.Fields(("$ref", "akceEarn"))),
+            ("enemiesRandomlyProduced", false), ("exitsToMainMenuDirectly", true));
+        return new JsonArray
+        {
+            new Thing("Sun").Tag(LightTag).At(0, 80, 0).Turn(40, -35).With(Js.Fields(("type", "Light"), ("color", "#ffe9c7"), ("intensity", Js.Num(1.15f)))).ToJson(),
+            new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson(),
+            new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson(),
+            new Thing("LevelController").With(controller).ToJson(),
+            new Thing("NavBounds").At(0, 5, 0).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(V(2 * Edge, 40, 2 * Edge))))).ToJson(),
+            new Thing("PlayerSpawnPoint").At(Spawn).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson(),
+            new Thing("MapCamera").Id("mapCamera").At(0, 200, 10).Turn(90, 0).With(Js.Fields(("type", "Camera"), ("$id", "mapCameraCam"),
+                ("orthographic", true), ("orthographicSize", Js.Num(80f)), ("farClipPlane", Js.Num(500f)), ("enabled", false))).ToJson(),
+            new Thing("Player").From("Templates/Player/Player").At(Spawn)
+                .Set("ThirPersonCharacter", Js.Fields(("mapCamera", Js.Fields(("$ref", "mapCameraCam"))))).ToJson(),
+            Kit.Ground("Paving", -Edge, -Edge, Edge, Edge, Top, Palette.Paving, "stone", 4f).ToJson(),
+            Boundary.Build(Edge).ToJson(),
+        };
+    }
+
+    private static JsonObject Level(JsonArray objects)
+    {
+        var settings = Js.Fields(("fog", true), ("fogColor", "#d8cdb6"), ("fogDensity", Js.Num(0.003f)), ("ambientLight", "#9a9080"), ("skyColor", "#a9c8e4"));
+        return new JsonObject { ["settings"] = settings, ["objects"] = objects };
+    }
+}
