@@ -46,15 +46,12 @@ internal static class BuildingYards
         objects.Add(houses.ToJson());
 
         var walls = new Thing("TownWallPieces");
-        TownWalls.Run(walls, -60, -44, SouthRow - TownWalls.Thick / 2, alongX: true);
+        var run = new Thing("WallRun");
+        TownWalls.Run(run, -60, -44, SouthRow - TownWalls.Thick / 2, alongX: true);
+        walls.Add(run);
         walls.Add(TownWalls.Tower(-32, SouthRow - 4, 1.1f));
         walls.Add(TownWalls.Tower(-16, SouthRow - 4, 0.85f));
-        // A gate as the town has it: the arch between two gate towers, a run of wall on either side.
-        float gateX = 24, gateZ = SouthRow - TownWalls.Thick / 2;
-        TownWalls.Run(walls, gateX - TownWalls.GateHalf - 14, gateX - TownWalls.GateHalf, gateZ, alongX: true);
-        TownWalls.Run(walls, gateX + TownWalls.GateHalf, gateX + TownWalls.GateHalf + 14, gateZ, alongX: true);
-        walls.Add(TownWalls.Tower(gateX - TownWalls.GateHalf - 3.2f, gateZ, 0.8f)).Add(TownWalls.Tower(gateX + TownWalls.GateHalf + 3.2f, gateZ, 0.8f));
-        walls.Add(Block("GateArch", V(gateX, 5.2f, gateZ), V(2 * TownWalls.GateHalf + 0.4f, TownWalls.Height - 5.2f + 1.4f, TownWalls.Thick + 0.4f), Palette.Stone, "stone", 2f));
+        walls.Add(Gate(24, SouthRow - TownWalls.Thick / 2));
         objects.Add(walls.ToJson());
 
         objects.Add(Mosque.Build(-62, FarRow).ToJson());
@@ -72,7 +69,9 @@ internal static class BuildingYards
         farm.Add(FarmBuildings.Place("Barn", -24, NorthRow + 5, 0));
         farm.Add(FarmBuildings.Place("Well", -8, NorthRow + 2, 0));
         farm.Add(FarmBuildings.Place("Haystack", 2, NorthRow + 2, 0));
-        for (int i = 0; i < 4; i++) farm.Add(FarmBuildings.Place("Fence", 12 + FarmBuildings.FenceLength * (i + 0.5f), NorthRow, 0));
+        var fence = new Thing("FenceRun");
+        for (int i = 0; i < 4; i++) fence.Add(FarmBuildings.Place("Fence", 12 + FarmBuildings.FenceLength * (i + 0.5f), NorthRow, 0));
+        farm.Add(fence);
         objects.Add(farm.ToJson());
 
         var side = new Thing("SideMissionPieces");
@@ -88,6 +87,17 @@ internal static class BuildingYards
         objects.Add(shop.ToJson());
         objects.Add(Trees().ToJson());
         return Level(objects);
+    }
+
+    // A gate as the town has it: the arch between two gate towers, a run of wall on either side.
+    private static Thing Gate(float x, float z)
+    {
+        var gate = new Thing("TownGate");
+        TownWalls.Run(gate, x - TownWalls.GateHalf - 14, x - TownWalls.GateHalf, z, alongX: true);
+        TownWalls.Run(gate, x + TownWalls.GateHalf, x + TownWalls.GateHalf + 14, z, alongX: true);
+        gate.Add(TownWalls.Tower(x - TownWalls.GateHalf - 3.2f, z, 0.8f)).Add(TownWalls.Tower(x + TownWalls.GateHalf + 3.2f, z, 0.8f));
+        gate.Add(Block("GateArch", V(x, 5.2f, z), V(2 * TownWalls.GateHalf + 0.4f, TownWalls.Height - 5.2f + 1.4f, TownWalls.Thick + 0.4f), Palette.Stone, "stone", 2f));
+        return gate;
     }
 
     // The town's three trees, tagged so the console's tree words find them.

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine;
+using Game.Level.Controller;
+using Game.Progress.Startup;
+using Game.Shared;
+
+namespace Game.Tests.Level.Console;
+
+/// <summary>The testers' building yards: the console opens them, and every piece stands free on the paving, a street's width from the next, and stops a shot.</summary>
+public class BuildingYardTests
+{
+    private const string TownKit = "House2,House3,HouseGable,HouseFlat,Shop,GardenWall,Fountain,Sadirvan,WallRun,WallTower,TownGate,Mosque,Market,Han,Trees/Cypress,Trees/PlaneTree,Trees/FruitTree";
+    private const string OtherKit = "Farmhouse,Barn,Well,FenceRun,Haystack";
+
+    [Theory]
+    [InlineData("tstmp", LevelPaths.Building, TownKit)]
+    [InlineData("tstmp2", LevelPaths.BuildingVelmor, OtherKit + ",Debris,Counter,Manikin")]
+    public void TheYardWordOpensTheYardWithEveryPieceOfItsKit(string word, string yard, string pieces)
+    {
+        using var run = new ConsoleRun();
+        Assert.True(run.BootToMainMenu());
+        SceneManager.LoadScene(CoreLevelRun.CheckLevel);
+        run.Host.Step(3);
+        run.Enter(word);
+
+        Assert.True(run.StepUntilLoaded(yard, 60), string.Join("\n", run.Log.TakeLast(20)));
+        run.Host.Step(3);
+        Assert.NotNull(TPSGameController.thePlayer);
+        foreach (string piece in pieces.Split(',')) Assert.True(GameObject.Find(piece) != null, piece + " is not in " + yard);
+    }
+
+    [Theory]
+    [InlineData(LevelPaths.Building, TownKit)]
+    [InlineData(LevelPaths.BuildingVelmor, OtherKit)]
+    public void EveryPieceCanBeWalkedRoundAndStopsAShotFromTheStreet(string yard, string pieces)
+    {
+        using var run = new CoreLevelRun();
+        SceneManager.LoadScene(yard);
+        run.Host.Step(3);
+        int walls = LayerNames.WallsMask, shots = LayerNames.ShotMask;
+        foreach (string name in pieces.Split(','))
+        {
+            var piece = GameObject.Find(name)!;
+            var solid = piece.GetComponentsInChildren<Collider>().Where(c => c.gameObject.layer == LayerMask.NameToLayer(LayerNames.WallsLayer)).ToList();
+            Assert.True(solid.Count > 0, name + " has nothing solid");
+            var box = solid[0].bounds;
+            foreach (var c in solid) box.Encapsulate(c.bounds);
+            var centre = box.center;
+            for (int i = 0; i < 16; i++)
+            {
+                float a = i * MathF.Tau / 16f;
+                var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                float reach = MathF.Max(box.extents.X, box.extents.Z) * 1.45f + 1.5f;
+                var at = new Vector3(centre.X + dir.X * reach, 1.2f, centre.Z + dir.Z * reach);
+                Assert.False(Physics.CheckSphere(at, 0.4f, walls), $"no room to walk round {name} at {at}");
+                // Aimed at one of its solid parts in turn, at the height of that part.
+                var part = solid[i % solid.Count].bounds;
+                float y = Math.Clamp(0.8f, part.min.Y + 0.1f, part.max.Y - 0.1f);
+                var shot = new Vector3(at.X, y, at.Z);
+                var toPiece = Vector3.Normalize(new Vector3(part.center.X, y, part.center.Z) - shot);
+                Assert.True(Physics.Raycast(shot, toPiece, out var hit, 2f * reach, shots) && hit.collider!.transform.IsChildOf(piece.transform),
+                    $"a shot from {shot} at {name} does not hit it");
+            }
+        }
+    }
+}
