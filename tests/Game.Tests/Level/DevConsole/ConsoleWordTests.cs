@@ -3,7 +3,7 @@ using Engine;
 using Game.Progress.Save;
 using Game.Progress.Startup;
 
-namespace Game.Tests.Level.Console;
+namespace Game.Tests.Level.DevConsole;
 
 /// <summary>Every console word typed into the pause panel's field: what it changes, and that it toggles the pause once and never throws.</summary>
 public class ConsoleWordTests

@@ -4,7 +4,7 @@ using Game.Level.Controller;
 using Game.Progress.Startup;
 using Game.Shared;
 
-namespace Game.Tests.Level.Console;
+namespace Game.Tests.Level.DevConsole;
 
 /// <summary>The testers' building yards: the console opens them, and every piece stands free on the paving, a street's width from the next, and stops a shot.</summary>
 public class BuildingYardTests

@@ -2,7 +2,7 @@ using Engine;
 using Game.Level.DevConsole;
 using Game.Progress.Save;
 
-namespace Game.Tests.Level.Console;
+namespace Game.Tests.Level.DevConsole;
 
 /// <summary>A tester's run of the check level with the console on: pause, click the field, type, Enter.</summary>
 public sealed class ConsoleRun : CoreLevelRun

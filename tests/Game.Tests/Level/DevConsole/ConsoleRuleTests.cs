@@ -3,7 +3,7 @@ using Engine;
 using Game.Progress.Save;
 using Game.Progress.Startup;
 
-namespace Game.Tests.Level.Console;
+namespace Game.Tests.Level.DevConsole;
 
 /// <summary>The console's own rules: its notices and sounds, repeated words, the test modes, its keyboard, and its absence without the testers' option.</summary>
 public class ConsoleRuleTests
