@@ -14,7 +14,6 @@ internal static class BuildingYards
 {
     public const string TownYard = "Scenes/BuildingScene";
     public const string OtherYard = "Scenes/BuildingSceneVelmor";
-    public const string TreeTag = "Tree";
     public const string LightTag = "Light";
     public const float Edge = 110f;
     public const float Top = Streets.Top;
@@ -100,14 +99,14 @@ internal static class BuildingYards
         return gate;
     }
 
-    // The town's three trees, tagged so the console's tree words find them.
+    // The town's three trees (their templates carry the tree tag the console's tree words look for).
     private static Thing Trees()
     {
         var t = new Thing("Trees");
-        t.Add(LevelForge.Trees.Cypress(-40, TreeRow, 12).Tag(TreeTag));
-        t.Add(LevelForge.Trees.Plane(-20, TreeRow, 1f).Tag(TreeTag));
-        t.Add(LevelForge.Trees.Fruit(0, TreeRow, Palette.FruitLeaves).Tag(TreeTag));
-        t.Add(LevelForge.Trees.Cypress(20, TreeRow, 10).Tag(TreeTag));
+        t.Add(LevelForge.Trees.Cypress(-40, TreeRow, 12));
+        t.Add(LevelForge.Trees.Plane(-20, TreeRow, 1f));
+        t.Add(LevelForge.Trees.Fruit(0, TreeRow, Palette.FruitLeaves));
+        t.Add(LevelForge.Trees.Cypress(20, TreeRow, 10));
         return t;
     }
 

@@ -63,4 +63,20 @@ public class BuildingYardTests
             }
         }
     }
+
+    [Fact]
+    public void TheTreeWordsSwitchTheYardsTreesOffAndOnAgain()
+    {
+        using var run = new ConsoleRun();
+        SceneManager.LoadScene(LevelPaths.Building);
+        run.Host.Step(3);
+        int trees = GameObject.FindGameObjectsWithTag("Tree").Length;
+        Assert.True(trees >= 4, "trees tagged: " + trees);
+
+        run.Enter("dsbltrees");
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Tree"));
+        Assert.Equal("Trees off: " + trees, run.Answer);
+        run.Enter("enbltrees");
+        Assert.Equal(trees, GameObject.FindGameObjectsWithTag("Tree").Length);
+    }
 }
