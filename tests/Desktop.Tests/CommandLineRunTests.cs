@@ -50,8 +50,20 @@ public class CommandLineRunTests : IDisposable
         Assert.True(every.Count() > 30);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_run_started_with_the_testers_option_has_the_developer_console(bool asked)
+    {
+        var args = new List<string> { "--headless", "--frames", "2", "--data-dir", dataDir };
+        if (asked) args.Add("--console");
+        Assert.Equal(0, Program.Main(args.ToArray()));
+        Assert.Equal(asked, Game.Level.DevConsole.ConsoleGate.IsOpen);
+    }
+
     public void Dispose()
     {
+        Game.Level.DevConsole.ConsoleGate.IsOpen = false;
         Debug.RemoveListener(listener);
         Debug.WriteToConsole = true;
         Console.SetError(consoleError);
