@@ -75,7 +75,7 @@ internal static class AidLevel
     }
 
     // The han's store: an open shed with the sacks before it.
-    private static Thing Store()
+    internal static Thing Store()
     {
         var s = new Thing("HanStore")
             .Add(Block("StoreBack", V(-19, 0, -24), V(0.6f, 3.2f, 8f), Palette.Stone, "stone", 2f))
@@ -89,7 +89,7 @@ internal static class AidLevel
     }
 
     // The families' tent by the burned houses, its door to the south.
-    private static Thing Camp()
+    internal static Thing Camp()
     {
         var c = new Thing("Camp").At(TentAt)
             .Add(Solid("Tent", "Cone", V(0, 1.6f, 0), V(5f, 3.2f, 5f), "#e6dcc4", null, 1f))

@@ -7,8 +7,8 @@ namespace LevelForge;
 /// <summary>
 /// The testers' building yards: every piece of a building kit stood in rows on open paving, with a
 /// street between the rows, so each can be walked round, climbed, shot at and seen on the map.
-/// `BuildingScene` holds chapter 1's town kit; `BuildingSceneVelmor` the pieces built for no town
-/// (the farm's, the side missions' and the shops'), as no later chapter has a kit of its own yet.
+/// `BuildingScene` holds chapter 1's town kit; `BuildingSceneVelmor` the pieces the town's kit leaves
+/// out (the farm's, the side missions' and the shops'), as no later chapter has a kit of its own yet.
 /// </summary>
 internal static class BuildingYards
 {
@@ -23,6 +23,9 @@ internal static class BuildingYards
 
     /// <summary>Where the row fronts stand: houses to the north of the first street, walls to its south, the big buildings beyond the second.</summary>
     public const float NorthRow = 16f, SouthRow = -22f, FarRow = 64f, TreeRow = -44f;
+
+    // The middle of the aid level's store, as that level places it.
+    private static readonly Vector3 StoreAt = V(-16.5f, 0, -24);
 
     public static int Run(string content)
     {
@@ -76,6 +79,12 @@ internal static class BuildingYards
         var side = new Thing("SideMissionPieces");
         // The hostage level's scattered goods hang below their group's point, which stands a metre up.
         side.Add(new Thing("Debris").From(HostageLevel.DebrisTemplate).At(-30, Top + 1f, SouthRow));
+        side.Add(HostageLevel.Camp(V(-60, 0, SouthRow - 6)));
+        side.Add(GangFight.Quarter().At(-50, 0, FarRow - 8));
+        side.Add(Retreat.Courtyard().At(30, 0, FarRow - 4));
+        side.Add(AidLevel.Camp().At(70, Top, FarRow - 2));
+        // The aid level's store stands at its own place in that level; moved so it lands north of the camp.
+        side.Add(new Thing("AidStore").At(70 - StoreAt.X, 0, FarRow + 20 - StoreAt.Z).Add(AidLevel.Store()));
         objects.Add(side.ToJson());
 
         var shop = new Thing("ShopPieces").At(0, Top, SouthRow).Yaw(180);
@@ -123,8 +132,8 @@ internal static class BuildingYards
             new Thing("LevelController").With(controller).ToJson(),
             new Thing("NavBounds").At(0, 5, 0).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(V(2 * Edge, 40, 2 * Edge))))).ToJson(),
             new Thing("PlayerSpawnPoint").At(Spawn).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson(),
-            new Thing("MapCamera").Id("mapCamera").At(0, 200, 10).Turn(90, 0).With(Js.Fields(("type", "Camera"), ("$id", "mapCameraCam"),
-                ("orthographic", true), ("orthographicSize", Js.Num(80f)), ("farClipPlane", Js.Num(500f)), ("enabled", false))).ToJson(),
+            new Thing("MapCamera").Id("mapCamera").At(0, 200, 15).Turn(90, 0).With(Js.Fields(("type", "Camera"), ("$id", "mapCameraCam"),
+                ("orthographic", true), ("orthographicSize", Js.Num(95f)), ("farClipPlane", Js.Num(500f)), ("enabled", false))).ToJson(),
             new Thing("Player").From("Templates/Player/Player").At(Spawn)
                 .Set("ThirPersonCharacter", Js.Fields(("mapCamera", Js.Fields(("$ref", "mapCameraCam"))))).ToJson(),
             Kit.Ground("Paving", -Edge, -Edge, Edge, Edge, Top, Palette.Paving, "stone", 4f).ToJson(),

@@ -85,7 +85,7 @@ internal static class GangFight
         .ToJson();
 
     // The quarter: x -34..34, z -20..40, the gate in the middle of the south wall; houses inside the walls, a fountain and carts for cover.
-    private static Thing Quarter()
+    internal static Thing Quarter()
     {
         var q = new Thing("Quarter")
             .Add(Wall(-34, -20, -3, -20, WallHeight, 1.2f)).Add(Wall(3, -20, 34, -20, WallHeight, 1.2f))

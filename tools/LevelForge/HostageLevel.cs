@@ -98,7 +98,7 @@ internal static class HostageLevel
     private static void ArmController(JsonArray objects) => TownCaseController.Arm(objects, Akce, Exper, c => c["willRecordPosition"] = true);
 
     // A camp the bandits keep: a tent, a dead fire and a picket, all without bulk, so the town's ground stays as the main map has it.
-    private static Thing Camp(Vector3 at) => new Thing("BanditCamp").At(at.X, 0, at.Z)
+    internal static Thing Camp(Vector3 at) => new Thing("BanditCamp").At(at.X, 0, at.Z)
         .Add(Decor("Tent", "Pyramid", V(-4, 1.1f, -3), V(3.2f, 2.2f, 3.6f), "#b9a27a"))
         .Add(Decor("FireRing", "Cylinder", V(3, 0.08f, -3), V(1.2f, 0.16f, 1.2f), Palette.DarkStone))
         .Add(Decor("Embers", "Cylinder", V(3, 0.12f, -3), V(0.8f, 0.1f, 0.8f), "#3a2a1c"))

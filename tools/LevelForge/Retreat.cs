@@ -81,7 +81,7 @@ internal static class Retreat
             .Add(ShopsUi.LoadingWheel());
     }
 
-    private static Thing Courtyard()
+    internal static Thing Courtyard()
     {
         var yard = new Thing("Courtyard")
             .Add(Kit.Ground("Paving", -14, -12, 14, 14, 0, "#c8b89a", "cobbles", 3))

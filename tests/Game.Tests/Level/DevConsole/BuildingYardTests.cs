@@ -10,11 +10,11 @@ namespace Game.Tests.Level.DevConsole;
 public class BuildingYardTests
 {
     private const string TownKit = "House2,House3,HouseGable,HouseFlat,Shop,GardenWall,Fountain,Sadirvan,WallRun,WallTower,TownGate,Mosque,Market,Han,Trees/Cypress,Trees/PlaneTree,Trees/FruitTree";
-    private const string OtherKit = "Farmhouse,Barn,Well,FenceRun,Haystack";
+    private const string OtherKit = "Farmhouse,Barn,Well,FenceRun,Haystack,Quarter,Courtyard,Camp,AidStore";
 
     [Theory]
     [InlineData("tstmp", LevelPaths.Building, TownKit)]
-    [InlineData("tstmp2", LevelPaths.BuildingVelmor, OtherKit + ",Debris,Counter,Manikin")]
+    [InlineData("tstmp2", LevelPaths.BuildingVelmor, OtherKit + ",Debris,BanditCamp,Counter,Manikin")]
     public void TheYardWordOpensTheYardWithEveryPieceOfItsKit(string word, string yard, string pieces)
     {
         using var run = new ConsoleRun();
@@ -45,20 +45,16 @@ public class BuildingYardTests
             Assert.True(solid.Count > 0, name + " has nothing solid");
             var box = solid[0].bounds;
             foreach (var c in solid) box.Encapsulate(c.bounds);
-            var centre = box.center;
-            for (int i = 0; i < 16; i++)
+            for (int i = 0; i < 24; i++)
             {
-                float a = i * MathF.Tau / 16f;
-                var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-                float reach = MathF.Max(box.extents.X, box.extents.Z) * 1.45f + 1.5f;
-                var at = new Vector3(centre.X + dir.X * reach, 1.2f, centre.Z + dir.Z * reach);
+                var at = AroundTheEdge(box, 1.5f, i / 24f);
                 Assert.False(Physics.CheckSphere(at, 0.4f, walls), $"no room to walk round {name} at {at}");
                 // Aimed at one of its solid parts in turn, at the height of that part.
                 var part = solid[i % solid.Count].bounds;
-                float y = Math.Clamp(0.8f, part.min.Y + 0.1f, part.max.Y - 0.1f);
+                float y = part.max.Y - part.min.Y > 0.3f ? Math.Clamp(0.8f, part.min.Y + 0.1f, part.max.Y - 0.1f) : part.center.Y;
                 var shot = new Vector3(at.X, y, at.Z);
                 var toPiece = Vector3.Normalize(new Vector3(part.center.X, y, part.center.Z) - shot);
-                Assert.True(Physics.Raycast(shot, toPiece, out var hit, 2f * reach, shots) && hit.collider!.transform.IsChildOf(piece.transform),
+                Assert.True(Physics.Raycast(shot, toPiece, out var hit, 500f, shots) && hit.collider!.transform.IsChildOf(piece.transform),
                     $"a shot from {shot} at {name} does not hit it");
             }
         }
@@ -78,5 +74,17 @@ public class BuildingYardTests
         Assert.Equal("Trees off: " + trees, run.Answer);
         run.Enter("enbltrees");
         Assert.Equal(trees, GameObject.FindGameObjectsWithTag("Tree").Length);
+    }
+
+    /// <summary>A point on the footprint's edge moved out by <paramref name="margin"/>, a fraction of the way round, at a walker's chest.</summary>
+    private static Vector3 AroundTheEdge(Bounds box, float margin, float fraction)
+    {
+        float x0 = box.min.X - margin, x1 = box.max.X + margin, z0 = box.min.Z - margin, z1 = box.max.Z + margin;
+        float w = x1 - x0, d = z1 - z0, along = fraction * 2f * (w + d);
+        var p = along < w ? new Vector2(x0 + along, z0)
+            : along < w + d ? new Vector2(x1, z0 + along - w)
+            : along < 2f * w + d ? new Vector2(x1 - (along - w - d), z1)
+            : new Vector2(x0, z1 - (along - 2f * w - d));
+        return new Vector3(p.X, 1.2f, p.Y);
     }
 }
