@@ -249,6 +249,38 @@ public class ConsoleRuleTests
         Assert.DoesNotContain(run.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // words the saved game takes in memory; the file on disk gets them at the next save, here the level's end
+    [InlineData("gmmny 50", "akce", 150)]
+    [InlineData("rstxp", "experience", 0)]
+    [InlineData("gvmntl 2", "intel", 4)]
+    [InlineData("gvmall", "armorLevel", 5)]
+    [InlineData("rstarmr", "armorLevel", 0)]
+    public void WhatAWordChangesReachesTheFileOnDiskAtTheNextSave(string text, string key, int value)
+    {
+        using var run = new ConsoleRun();
+        run.PlayCheckLevel();
+        run.Enter(text);
+        run.Host.End();
+
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(run.SavePath))!;
+        Assert.Equal(value, saved[key]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void ASlowerGameSpeedHoldsUntilASlowMotionPeriodEndsAtNormalSpeed()
+    {
+        using var run = new ConsoleRun();
+        run.PlayCheckLevel();
+        run.Enter("tmscl 0.5");
+        run.Host.RunSeconds(2f);
+        Assert.Equal(0.5f, Time.timeScale, 3);
+
+        run.Controller.GetToSlowMoForSomeTime(0.3f, 1f);
+        run.Host.RunSeconds(4f);
+        Assert.Equal(1f, Time.timeScale, 3);
+    }
+
     private static TheGame Saved(GameRun run)
     {
         var game = SaveParser.Parse(File.ReadAllText(run.SavePath), out _, out string? why);
