@@ -76,6 +76,36 @@ public class BuildingYardTests
         Assert.Equal(trees, GameObject.FindGameObjectsWithTag("Tree").Length);
     }
 
+    [Fact]
+    public void TheGardenWallIsClimbedByADoubleClimbAndItsTopIsStoodOn()
+    {
+        using var run = new CoreLevelRun();
+        SceneManager.LoadScene(LevelPaths.Building);
+        run.Host.Step(3);
+        Game.Progress.Save.TheGame.instance!.sprintSkillLevel = 2;
+        // Three metres south of the garden wall's street face, facing it.
+        var at = new Vector3(24f, 0.05f, 13f);
+        run.Player.transform.position = at;
+        run.Player.transform.rotation = Quaternion.Identity;
+        run.Player.playerRigidBody!.position = at;
+        run.Player.meMover!.SetLastLookRotation(Quaternion.Identity);
+        run.Player.meMover.ResetYPosAndVelocity();
+        run.Host.RunSeconds(0.5f);
+
+        run.Host.Driver.KeyDown(KeyCode.W);
+        run.Host.RunSeconds(0.4f);
+        run.Host.Driver.PressKey(KeyCode.Space);
+        run.Host.RunSeconds(0.3f);
+        run.Host.Driver.PressKey(KeyCode.Space);
+        run.Host.RunSeconds(0.6f);
+        run.Host.Driver.KeyUp(KeyCode.W);
+        run.Host.RunSeconds(1f);
+
+        run.Host.RunSeconds(2f);
+        Assert.True(run.Player.meMover.isOnGround, "still in the air at " + run.Player.transform.position);
+        Assert.InRange(run.Player.transform.position.Y, 2.9f, 3.4f);
+    }
+
     /// <summary>A point on the footprint's edge moved out by <paramref name="margin"/>, a fraction of the way round, at a walker's chest.</summary>
     private static Vector3 AroundTheEdge(Bounds box, float margin, float fraction)
     {
