@@ -222,6 +222,8 @@ public class ConsoleRuleTests
         Assert.Contains("Level loaded: " + LevelPaths.Startup, run.Log);
         Assert.Same(game, TheGame.instance);
         Assert.Equal(word == "rstthgm" ? 0 : 100, TheGame.instance!.akce);
+        // The start-up level made a fresh router in place of the one the restart removed.
+        Assert.True(SceneLoader.instance != null && SceneLoader.instance.IsAlive && SceneLoader.instance.chapters.Length > 0);
     }
 
     [Fact]
