@@ -22,4 +22,12 @@ public static class ConsoleNumbers
     public static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static string Show(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The value held to [min, max], with a note for the answer when it had to be.</summary>
+    public static int Held(int n, int min, int max, out string note)
+    {
+        int v = Math.Clamp(n, min, max);
+        note = v == n ? "" : " (held to " + Show(min) + "-" + Show(max) + ")";
+        return v;
+    }
 }

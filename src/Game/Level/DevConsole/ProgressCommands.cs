@@ -11,9 +11,9 @@ public static class ProgressCommands
         switch (word)
         {
             case "rmvacm": RemoveLastCompleted(c); return true;
-            case "rstprkrs": SetCounter(c, g => g.chapterParkoursDone, "Parkours done"); return true;
-            case "rstgngs": SetCounter(c, g => g.chapterGangsCleared, "Gangs cleared"); return true;
-            case "rstrlcs": SetCounter(c, g => g.chapterRelicsFound, "Relics found"); return true;
+            case "rstprkrs": CountWords.SetCounter(c, 0, g => g.chapterParkoursDone, "Parkours done"); return true;
+            case "rstgngs": CountWords.SetCounter(c, 0, g => g.chapterGangsCleared, "Gangs cleared"); return true;
+            case "rstrlcs": CountWords.SetCounter(c, 0, g => g.chapterRelicsFound, "Relics found"); return true;
             case "rstmny":
                 if (!c.NeedsGame()) return true;
                 c.Game!.akce = 0;
@@ -72,15 +72,6 @@ public static class ProgressCommands
         done.RemoveAt(done.Count - 1);
         c.Game.SaveTheGame(false);
         c.Say("Removed " + last + " and saved");
-    }
-
-    private static void SetCounter(ConsoleContext c, Func<TheGame, int[]> counters, string name)
-    {
-        if (!c.NeedsGame()) return;
-        var array = counters(c.Game!);
-        int slot = c.ChapterSlot;
-        if (slot < array.Length) array[slot] = 0;
-        c.Say(name + " in chapter " + ConsoleNumbers.Show(slot) + " = 0");
     }
 
     private static void CompleteEverything(ConsoleContext c)
