@@ -10,7 +10,7 @@ namespace LevelForge;
 /// </summary>
 public static class Forge
 {
-    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards [--out DIR] | preview FILE x y z pitch yaw | bench-save DATADIR";
+    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards|samatya [--out DIR] | preview FILE x y z pitch yaw [samatya] | bench-save DATADIR";
 
     private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
     private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
@@ -25,6 +25,7 @@ public static class Forge
         if (args.Length >= 1 && args[0] == "missions") return StoryMissions.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "yards") return BuildingYards.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "side") return SideMissions.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
+        if (args.Length >= 1 && args[0] == "samatya") return Samatya(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         Console.Error.WriteLine(Usage);
         return 1;
     }
@@ -49,6 +50,13 @@ public static class Forge
         return 0;
     }
 
+    private static int Samatya(string content)
+    {
+        foreach (var (path, template) in SamatyaScene.Templates()) Write(content, path, template.ToJson());
+        foreach (var (path, level) in SamatyaMissions.Levels()) Write(content, path, level);
+        return 0;
+    }
+
     private static int Farm(string content)
     {
         foreach (var (path, node) in FarmScene.Files()) Write(content, path, node);
@@ -66,7 +74,7 @@ public static class Forge
                 return 1;
             }
         }
-        var level = TownScene.Build(MainSpawn, 0);
+        var level = args.Length >= 8 && args[7] == "samatya" ? SamatyaScene.Build(SamatyaPlan.MainSpawn, 180) : TownScene.Build(MainSpawn, 0);
         ((JsonArray)level["objects"]!).Add(new Thing("Main Camera").Tag("MainCamera").At(pose[0], pose[1], pose[2]).Turn(pose[3], pose[4])
             .With(Js.Fields(("type", "Camera"), ("fieldOfView", 60), ("farClipPlane", 1200))).ToJson());
         File.WriteAllText(args[1], JsonText.Write(level));

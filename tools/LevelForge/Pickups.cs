@@ -38,7 +38,7 @@ internal static class Pickups
         objects.Add(all.ToJson());
     }
 
-    private static void ArmController(JsonObject controllerNode)
+    internal static void ArmController(JsonObject controllerNode)
     {
         if (controllerNode["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) return;
         c["enemyDeathDropBox"] = Js.Fields(("$template", Ammo));

@@ -28,7 +28,7 @@ internal static class Relics
     }
 
     // A small gilded casket on a stone; its touch volume is a little larger than the casket.
-    private static Thing Relic(int id, Vector3 at) => new Thing("SecretRelic" + id).At(at)
+    internal static Thing Relic(int id, Vector3 at) => new Thing("SecretRelic" + id).At(at)
         .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(1.4f, 1.6f, 1.4f))), ("center", Js.Vec(V(0, 0.8f, 0)))))
         .With(Js.Fields(("type", "SecretRelic"), ("id", id), ("foundClip", "Sounds/relic_found")))
         .Add(Decor("Casket", "Box", V(0, 0.22f, 0), V(0.5f, 0.32f, 0.34f), "#c9a13a"))

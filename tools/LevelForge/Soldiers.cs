@@ -43,7 +43,7 @@ internal static class Soldiers
     // Standing on the wall's walkway; the soldier is set onto whatever lies below it.
     private const float TownWallsTop = 8.3f;
 
-    private static Thing Post(string name, string kind, float x, float y, float z, float yaw) =>
+    internal static Thing Post(string name, string kind, float x, float y, float z, float yaw) =>
         new Thing(name).From("Templates/Soldiers/" + kind).At(x, y, z).Yaw(yaw);
 
     // Caught up with, the fleeing irregular gives himself up: a volume round him that only the player sets off.
@@ -52,12 +52,12 @@ internal static class Soldiers
     private const int KillAkce = 10;
     private const int KillExperience = 5;
 
-    private static Thing Cornered(string runnerId) => new Thing("Cornered").Layer("Ignore Raycast").At(0, 1, 0)
+    internal static Thing Cornered(string runnerId) => new Thing("Cornered").Layer("Ignore Raycast").At(0, 1, 0)
         .With(Js.Fields(("type", "SphereCollider"), ("isTrigger", true), ("radius", Js.Num(CorneredReach))))
         .With(Js.Fields(("type", "SymmetricTrigger")))
         .With(Js.Fields(("type", "Triggerer"), ("enemyToSurrender", Js.Fields(("$ref", runnerId)))));
 
-    private static void ArmController(JsonObject controllerNode)
+    internal static void ArmController(JsonObject controllerNode)
     {
         if (controllerNode["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) return;
         CombatKit.Arm(c);

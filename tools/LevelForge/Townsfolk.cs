@@ -20,7 +20,7 @@ internal static class Townsfolk
     private static readonly string[] Skins = { "#c89a74", "#b98a62", "#d9ae88", "#a87a56" };
     private static readonly string[] Hair = { "#1a120a", "#2e1e12", "#4a3522", "#6b6055" };
 
-    private enum Kind { Man, Woman, Child, Trader }
+    internal enum Kind { Man, Woman, Child, Trader }
 
     public static void AddTo(JsonArray objects)
     {
@@ -68,7 +68,7 @@ internal static class Townsfolk
         objects.Add(folk.Add(market).Add(square).Add(mosque).Add(coffee).Add(streets).ToJson());
     }
 
-    private static void Hook(JsonObject controllerNode)
+    internal static void Hook(JsonObject controllerNode)
     {
         if (controllerNode["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) return;
         c["crowdAudioSource"] = Js.Fields(("$ref", "crowdSource"));
@@ -79,11 +79,11 @@ internal static class Townsfolk
     private static Vector3 Around(Random rng, float x, float z, float halfX, float halfZ) =>
         new(x + (float)(rng.NextDouble() * 2 - 1) * halfX, Ground, z + (float)(rng.NextDouble() * 2 - 1) * halfZ);
 
-    private static Kind Pick(Random rng, params Kind[] kinds) => kinds[rng.Next(kinds.Length)];
+    internal static Kind Pick(Random rng, params Kind[] kinds) => kinds[rng.Next(kinds.Length)];
 
     private static string One(Random rng, string[] from) => from[rng.Next(from.Length)];
 
-    private static Thing Person(Random rng, string name, Vector3 at, Kind kind, float walk, bool sitter = false, bool homeKeeper = false,
+    internal static Thing Person(Random rng, string name, Vector3 at, Kind kind, float walk, bool sitter = false, bool homeKeeper = false,
         bool faces = false, bool harac = false, float? yaw = null)
     {
         var civilian = Js.Fields(("randomWalkDistanceOneD", Js.Num(walk)), ("isSitter", sitter), ("isRandomWalker", !homeKeeper),
