@@ -37,7 +37,7 @@ internal static class ParkourLevel
         {
             string id = "course" + i;
             ids.Add(Ref(id));
-            objects.Add(Course(i, id));
+            objects.Add(Course(ParkourCourses.All[i], i, id));
         }
         objects.Add(new Thing("ParkourSceneController").With(Js.Fields(("type", "ParkourSceneController"), ("parkourObjectGroups", ids))).ToJson());
         return level;
@@ -46,10 +46,9 @@ internal static class ParkourLevel
     // Direct loads pay the catalogue's pots too; a start from the town hands over the same.
     private static void ArmController(JsonArray objects) => TownCaseController.Arm(objects, Akce, Exper);
 
-    // A course: switched off until the controller keeps it, with its climbs, its flags, its countdown and its finish.
-    private static JsonObject Course(int index, string id)
+    /// <summary>A course: switched off until the controller keeps it, with its climbs, its flags, its countdown and its finish.</summary>
+    internal static JsonObject Course(ParkourCourses.Course course, int index, string id)
     {
-        var course = ParkourCourses.All[index];
         string countdown = "countdown" + index;
         var c = new Thing("Course" + index + "_" + course.Name).Id(id);
         var props = new Thing("Props");

@@ -15,7 +15,7 @@ internal static class SamatyaPeople
 {
     public const int Seed = 1509;
 
-    public static void AddTo(JsonArray objects, Vector3 spawn)
+    public static void AddTo(JsonArray objects, Vector3 spawn, SamatyaCast cast)
     {
         foreach (var o in objects)
         {
@@ -25,30 +25,41 @@ internal static class SamatyaPeople
             Townsfolk.Hook(node);
         }
         objects.Add(CombatKit.Voices().ToJson());
-        objects.Add(Watch(spawn).ToJson());
+        objects.Add(Watch(spawn, cast).ToJson());
         objects.Add(Folk().ToJson());
         objects.Add(Militia().ToJson());
         objects.Add(Beasts().ToJson());
         objects.Add(Boxes().ToJson());
     }
 
-    private static Thing Watch(Vector3 spawn)
+    private static Thing Watch(Vector3 spawn, SamatyaCast cast)
     {
-        float wallTop = SeaWalls.WalkwayTop;
         var w = new Thing("Soldiers")
             .Add(Soldiers.Post("FishGateGuardWest", "Guard", FishGateX - 5f, LowTop, SeaWallZ + 5f, 180))
-            .Add(Soldiers.Post("FishGateGuardEast", "Guard", FishGateX + 5f, LowTop, SeaWallZ + 5f, 180))
-            .Add(Soldiers.Post("HarbourGateGuard", "Guard", HarbourGateX + 5f, LowTop, SeaWallZ - 6f, 0))
-            .Add(Soldiers.Post("HarbourGateGuard2", "Bandit", HarbourGateX - 6f, LowTop, SeaWallZ - 7f, 10))
-            .Add(Soldiers.Post("WallGuardWest", "Guard", -60f, wallTop, SeaWallZ, 180).Set("Enemy", Js.Fields(("attachToBaseOnStart", true))))
-            .Add(Soldiers.Post("WallGuardEast", "Guard", 70f, wallTop, SeaWallZ, 180).Set("Enemy", Js.Fields(("attachToBaseOnStart", true))))
-            .Add(new Thing("BeachPatrolStop").Id("beachPatrolStop").At(-20, LowTop, -84)
-                .With(Js.Fields(("type", "PatrolMarker"), ("stops", new JsonArray(Js.Vec(new Vector3(-20, LowTop, -84)), Js.Vec(new Vector3(25, LowTop, -84)))))))
-            .Add(Soldiers.Post("BeachPatrol", "Bandit", -18f, LowTop, -84f, 90)
-                .Set("Enemy", Js.Fields(("isOnWalkMode", true), ("followedObject", Js.Fields(("$ref", "beachPatrolStop"))))))
-            .Add(Soldiers.Post("QuaySmuggler", "Irregular", 50f, QuayTop, -118f, 180).Id("quaySmuggler")
+            .Add(Soldiers.Post("FishGateGuardEast", "Guard", FishGateX + 5f, LowTop, SeaWallZ + 5f, 180));
+        if (cast != SamatyaCast.Harbour)
+        {
+            w.Add(Soldiers.Post("HarbourGateGuard", "Guard", HarbourGateX + 5f, LowTop, SeaWallZ - 6f, 0));
+            w.Add(Soldiers.Post("HarbourGateGuard2", "Bandit", HarbourGateX - 6f, LowTop, SeaWallZ - 7f, 10));
+        }
+        if (cast != SamatyaCast.Shore) w.Add(OnWall("WallGuardWest", "Guard", -60f, 180));
+        w.Add(OnWall("WallGuardEast", "Guard", 70f, 180));
+        if (cast == SamatyaCast.Walls)
+        {
+            // Sentries on the walkway, facing the way a climber comes.
+            w.Add(OnWall("WalkwaySentry", "Guard", 28f, -90));
+            w.Add(OnWall("WalkwaySentry2", "Bandit", 92f, -90));
+        }
+        if (cast == SamatyaCast.Main)
+        {
+            w.Add(new Thing("BeachPatrolStop").Id("beachPatrolStop").At(-20, LowTop, -84)
+                .With(Js.Fields(("type", "PatrolMarker"), ("stops", new JsonArray(Js.Vec(new Vector3(-20, LowTop, -84)), Js.Vec(new Vector3(25, LowTop, -84)))))));
+            w.Add(Soldiers.Post("BeachPatrol", "Bandit", -18f, LowTop, -84f, 90)
+                .Set("Enemy", Js.Fields(("isOnWalkMode", true), ("followedObject", Js.Fields(("$ref", "beachPatrolStop"))))));
+            w.Add(Soldiers.Post("QuaySmuggler", "Irregular", 50f, QuayTop, -118f, 180).Id("quaySmuggler")
                 .Set("Enemy", Js.Fields(("willRunAwayFromPlayer", true)))
                 .Add(Soldiers.Cornered("quaySmuggler")));
+        }
         // The north gate's watch stands only when the player does not come in by it.
         if (spawn.Z < NorthWallZ - 30f)
         {
@@ -57,6 +68,10 @@ internal static class SamatyaPeople
         }
         return w;
     }
+
+    // A guard on the sea wall's walkway, set onto whatever lies below him.
+    private static Thing OnWall(string name, string kind, float x, float yaw) =>
+        Soldiers.Post(name, kind, x, SeaWalls.WalkwayTop, SeaWallZ, yaw).Set("Enemy", Js.Fields(("attachToBaseOnStart", true)));
 
     private static Thing Folk()
     {

@@ -22,7 +22,7 @@ internal static class SamatyaScene
 
     public static IEnumerable<(string path, Thing template)> Templates() => SeaWalls.Templates().Concat(Harbour.Templates());
 
-    public static JsonObject Build(Vector3 spawn, float spawnYaw)
+    public static JsonObject Build(Vector3 spawn, float spawnYaw, SamatyaCast cast = SamatyaCast.Main)
     {
         var rng = new Random(Seed);
         var objects = new JsonArray
@@ -48,7 +48,7 @@ internal static class SamatyaScene
             Country(rng).ToJson(),
             Bounds().ToJson(),
         };
-        SamatyaPeople.AddTo(objects, spawn);
+        SamatyaPeople.AddTo(objects, spawn, cast);
         // A sea haze: paler and lighter than the inland town's dust.
         var settings = Js.Fields(("fog", true), ("fogColor", "#cfd8dc"), ("fogDensity", Js.Num(0.0028f)), ("ambientLight", "#9aa0a0"), ("skyColor", "#9fc4e2"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };

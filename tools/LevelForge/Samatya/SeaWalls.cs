@@ -16,6 +16,12 @@ internal static class SeaWalls
     public const float LandThick = 3f;
     private const float Segment = 18f;
 
+    // Towers stand proud of the curtain on the sea side, so the walkway runs past them unbroken.
+    private const float TowerZ = SeaWallZ - SeaThick / 2f - 3.6f;
+
+    /// <summary>Where the curtain has crumbled on its inner side: fallen blocks a climber can go up, one ledge at a time.</summary>
+    public const float BreachX = -3f;
+
     /// <summary>The top of the sea wall's walkway.</summary>
     public const float WalkwayTop = SeaHeight + 0.15f;
 
@@ -75,13 +81,14 @@ internal static class SeaWalls
                 if (i > 0 && i % 2 == 0)
                 {
                     float tx = a + len * i;
-                    w.Add(tower++ % 2 == 0 ? Square(tx, SeaWallZ - 2f) : Polygon(tx, SeaWallZ - 2f));
+                    w.Add(tower++ % 2 == 0 ? Square(tx, TowerZ) : Polygon(tx, TowerZ));
                 }
             }
         }
         foreach (float gx in new[] { FishGateX, HarbourGateX }) w.AddAll(Gate(gx));
         w.Add(Square(x0, SeaWallZ)).Add(Square(x1, SeaWallZ));
         w.AddAll(Ramps());
+        w.AddAll(Breach());
         w.AddAll(LandWalls());
         return w;
     }
@@ -97,8 +104,8 @@ internal static class SeaWalls
         yield return Decor("GateBand", "Box", V(x, 5.7f, SeaWallZ - SeaThick / 2f - 0.22f), V(2 * GateHalf + 0.4f, 0.6f, 0.06f), SamatyaPalette.Brick);
         yield return new Thing("GateWalkway").Layer(Floor).At(x, SeaHeight + 0.075f, SeaWallZ).Scale(2 * GateHalf + 0.4f, 0.15f, SeaThick - 0.6f)
             .With(Comp.Renderer("Box", Palette.Paving, "stone")).With(Comp.Box());
-        yield return Polygon(x - GateHalf - 4.2f, SeaWallZ - 2.5f);
-        yield return Polygon(x + GateHalf + 4.2f, SeaWallZ - 2.5f);
+        yield return Polygon(x - GateHalf - 4.2f, TowerZ);
+        yield return Polygon(x + GateHalf + 4.2f, TowerZ);
     }
 
     // Stone ramps up the inner face to the walkway, one each side of the harbour.
@@ -115,6 +122,22 @@ internal static class SeaWalls
                 .With(Comp.Renderer("Box", SamatyaPalette.SeaStone, "stone", 5f)).With(Comp.Box());
             yield return Block("RampLanding", V(x + run / 2f + 2f, 0, z), V(4f, SeaHeight, 4f), SamatyaPalette.SeaStone, "stone", 2f);
         }
+    }
+
+    // Fallen facing stones against the inner face, each a ledge above the last, up to the walkway.
+    private static IEnumerable<Thing> Breach()
+    {
+        const float rise = 1.65f, step = 1.6f;
+        float inner = SeaWallZ + SeaThick / 2f;
+        int n = (int)MathF.Ceiling(SeaHeight / rise);
+        for (int i = 0; i < n; i++)
+        {
+            float top = MathF.Min((i + 1) * rise, SeaHeight);
+            float depth = (n - i) * step;
+            yield return Block("FallenStones", V(BreachX + i * 0.6f, 0, inner + depth / 2f), V(4.2f - i * 0.2f, top, depth), SamatyaPalette.WallStone, "stone", 2f);
+        }
+        yield return Decor("Rubble", "Box", V(BreachX - 2.6f, 0.3f, inner + 1.5f), V(1.2f, 0.6f, 1f), SamatyaPalette.WallStone).Turn(0, 20, 10);
+        yield return Decor("Rubble", "Box", V(BreachX + 3.2f, 0.25f, inner + 2.5f), V(0.9f, 0.5f, 0.8f), SamatyaPalette.WallStone).Turn(0, -30, -8);
     }
 
     private static IEnumerable<Thing> LandWalls()

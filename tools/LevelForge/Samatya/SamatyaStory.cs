@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using static LevelForge.Kit;
+using static LevelForge.MissionFrame;
+using static LevelForge.SamatyaPlan;
+
+namespace LevelForge;
+
+/// <summary>
+/// Chapter 2's story on the quarter's own ground: the arrival (follow the smugglers' lanterns along the
+/// shore to their captain at the quay's head), the run over the sea walls to the east tower before the
+/// gun runners' boat sails, and the ambush of the gun runners unloading on the quay.
+/// </summary>
+internal static class SamatyaStory
+{
+    private static readonly Vector3 ShoreStart = new(-104f, LowTop, -86f);
+    private static readonly Vector3 MeetingAt = new(QuayX1 - 9f, QuayTop, QuayEndZ + 7f);
+    private static readonly Vector3[] Lanterns =
+    {
+        new(-72f, LowTop, -89f),
+        new(-28f, LowTop, -90f),
+        new(16f, LowTop, -89f),
+        new(QuayX0 + 4f, QuayTop, ShoreZ - 6f),
+    };
+
+    private static readonly Vector3 WallsStart = new(SeaWalls.BreachX, LowTop, -44f);
+    private static readonly Vector3 EastTower = new(104f, SeaWalls.WalkwayTop, SeaWallZ);
+    private const int WallsSeconds = 150;
+
+    private static readonly Vector3 HarbourStart = new(HarbourGateX, LowTop, -50f);
+
+    public static IEnumerable<(string path, JsonObject level)> Levels()
+    {
+        yield return (SamatyaScene.Find, Find());
+        yield return (SamatyaScene.Sur, WallRun());
+        yield return (SamatyaScene.Liman, Ambush());
+    }
+
+    private static JsonObject Find()
+    {
+        var level = SamatyaScene.Build(ShoreStart, 90, SamatyaCast.Shore);
+        var objects = Arm(level, 200, 8);
+        objects.Add(new Thing("Arrival").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1.5f)),
+            ("messageTextKey", "samatya_find_arrive"))).ToJson());
+        // Each lantern, when reached, goes out and lights the next; the last one is the captain's.
+        for (int i = 0; i < Lanterns.Length; i++)
+        {
+            string next = i + 1 < Lanterns.Length ? "lanternSet" + (i + 1) : "meetingSet";
+            var set = new Thing("LanternSet" + i).Id("lanternSet" + i)
+                .Add(Lantern("Lantern" + i, Lanterns[i]))
+                .Add(new Thing("LanternReach" + i).At(Lanterns[i])
+                    .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(6, 4, 6))), ("center", Js.Vec(V(0, 2, 0)))))
+                    .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
+                    .With(MissionFrame.Triggerer(Js.Fields(("objectToActivate", Ref(next)), ("objectToRemove", Ref("lanternSet" + i)),
+                        ("subtitleToShow", i + 1 < Lanterns.Length ? "samatya_find_lantern" : "samatya_find_harbour")))));
+            objects.Add(i == 0 ? set.ToJson() : Off(set));
+        }
+        var meeting = new Thing("MeetingSet").Id("meetingSet")
+            .Add(Lantern("CaptainsLantern", MeetingAt + V(1.5f, 0, 1.5f)))
+            .Add(new Thing("SmugglerCaptain").From("Templates/Townsfolk/Townsperson").At(MeetingAt).Yaw(200)
+                .Set("Civilian", Js.Fields(("isRandomWalker", false), ("turnsToPlayer", true), ("canHaveHaracMission", false)))
+                .Set("CharacterFigure", Js.Fields(("height", Js.Num(1.78f)), ("shirtColor", "#e6dcc4"), ("vestColor", "#2c3f6b"), ("wearsVest", true),
+                    ("trousersColor", "#3b4a4f"), ("sashColor", "#8c2b22"), ("moustache", true), ("headwear", "Kalpak"), ("headwearColor", "#3a2a1c"))))
+            .Add(new Thing("Meeting").At(MeetingAt)
+                .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(6, 3, 6))), ("center", Js.Vec(V(0, 1.5f, 0)))))
+                .With(Js.Fields(("type", "TriggeredPauserMessage"), ("messageTextKey", "samatya_find_meeting")))
+                .With(MissionFrame.Triggerer(Js.Fields(("willCompleteTheScene", true), ("completeSceneDelay", Js.Num(2f)), ("subtitleToShow", "samatya_find_out")))));
+        objects.Add(Off(meeting));
+        return level;
+    }
+
+    private static JsonObject WallRun()
+    {
+        var level = SamatyaScene.Build(WallsStart, 180, SamatyaCast.Walls);
+        var objects = Arm(level, 260, 10);
+        objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", "samatya_sur_intro"))).ToJson());
+        objects.Add(new Thing("Countdown").Id("surCountdown")
+            .With(Js.Fields(("type", "CountDowner"), ("period", WallsSeconds)))
+            .With(MissionFrame.Triggerer(Js.Fields(("willFailTheMission", true), ("subtitleToShow", "samatya_sur_too_late")))).ToJson());
+        objects.Add(new Thing("EastTowerGoal").At(EastTower)
+            .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(6, 4, 4))), ("center", Js.Vec(V(0, 2, 0)))))
+            .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
+            .With(MissionFrame.Triggerer(Js.Fields(("willCompleteTheScene", true), ("subtitleToShow", "samatya_sur_done"), ("objectToRemove", Ref("surCountdown")))))
+            .Add(Beam("EastTowerBeam")).ToJson());
+        // The gun runners' boat, waiting under the east tower with its sail up.
+        objects.Add(new Thing("RunnersBoat").From("Templates/Samatya/Boat").At(EastTower.X - 6f, Harbour.SeaLevel - 0.3f, ShoreZ - 8f).Yaw(90).Scale(1.3f, 1.3f, 1.3f).ToJson());
+        return level;
+    }
+
+    private static JsonObject Ambush()
+    {
+        var level = SamatyaScene.Build(HarbourStart, 180, SamatyaCast.Harbour);
+        var objects = Arm(level, 320, 12);
+        objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", "samatya_liman_intro"))).ToJson());
+        var runners = new (string name, string kind, float x, float z, float yaw)[]
+        {
+            ("RunnerLookout", "Guard", 47f, -97f, 0f),
+            ("RunnerPorter", "Irregular", 39f, -104f, 90f),
+            ("RunnerPorter2", "Irregular", 55f, -108f, -90f),
+            ("RunnerGunman", "Bandit", 44f, -116f, 10f),
+            ("RunnerGunman2", "Bandit", 52f, -124f, -20f),
+            ("RunnerChief", "Guard", 40f, -129f, 30f),
+        };
+        var band = new Thing("GunRunners");
+        var tallies = new List<string>();
+        foreach (var (name, kind, x, z, yaw) in runners)
+        {
+            string tally = "t" + name;
+            tallies.Add(tally);
+            band.Add(Soldier(name, kind, V(x, QuayTop, z), yaw, tally));
+            band.Add(Tally(tally));
+        }
+        objects.Add(band.ToJson());
+        objects.Add(AllGone("RunnersBeaten", tallies, Win("samatya_liman_done")).ToJson());
+        objects.Add(new Thing("RunnersCargo").At((QuayX0 + QuayX1) / 2f, QuayTop, -112f).Add(Beam("CargoBeam"))
+            .With(Js.Fields(("type", "CompassTarget"))).ToJson());
+        // Their boat, half unloaded, at the quay's east side.
+        objects.Add(new Thing("RunnersBoat").From("Templates/Samatya/Boat").At(QuayX1 + 2.4f, Harbour.SeaLevel - 0.3f, -112f).Scale(1.3f, 1.3f, 1.3f).ToJson());
+        return level;
+    }
+
+    // Arms the mission's controller: its pots, its way back to the quarter, the coin sound.
+    private static JsonArray Arm(JsonObject level, int akce, int exper)
+    {
+        var objects = (JsonArray)level["objects"]!;
+        foreach (var o in objects)
+        {
+            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
+            if (node["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) continue;
+            c["akceToEarnOnCompletion"] = akce;
+            c["experToEarnOnCompletion"] = exper;
+            c["willGoToSceneAfterCompletion"] = true;
+            c["sceneAfterCompletion"] = SamatyaScene.Main;
+            c["akceEarnAudioSource"] = Ref("akceEarn");
+        }
+        objects.Add(new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson());
+        return objects;
+    }
+
+    // A smugglers' signal: a lantern on a pole, its glow column seen over the walls, and the compass's mark.
+    private static Thing Lantern(string name, Vector3 at) => new Thing(name).At(at)
+        .With(Js.Fields(("type", "CompassTarget")))
+        .Add(Solid("Pole", "Cylinder", V(0, 1.1f, 0), V(0.12f, 2.2f, 0.12f), Palette.Wood))
+        .Add(Decor("Light", "Cylinder", V(0, 2.4f, 0), V(0.4f, 0.5f, 0.4f), "#ffcf6a"))
+        .Add(Decor("Cap", "Cone", V(0, 2.8f, 0), V(0.5f, 0.3f, 0.5f), "#3a2c22"))
+        .Add(Beam("Glow"));
+
+    private static Thing Beam(string name) => new Thing(name).At(0, 15, 0).Scale(0.4f, 30, 0.4f)
+        .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#ffd24a66"), ("unlit", true), ("castShadows", false)));
+}
