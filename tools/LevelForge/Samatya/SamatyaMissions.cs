@@ -11,7 +11,7 @@ internal static class SamatyaMissions
     public static readonly (string scene, string unlock, Vector3 at, string briefing)[] Starters =
     {
         (SamatyaScene.Sur, SamatyaScene.Find, On(-20f, -30f), "samatya_sur_briefing"),
-        (SamatyaScene.Liman, SamatyaScene.Find, new Vector3(HarbourGateX, LowTop, SeaWallZ + 8f), "samatya_liman_briefing"),
+        (SamatyaScene.Liman, SamatyaScene.Sur, new Vector3(HarbourGateX, LowTop, SeaWallZ + 8f), "samatya_liman_briefing"),
     };
 
     /// <summary>Five relics: on the sea wall's walkway, behind the graveyard's cypresses, at the quay's head, in the mosque's courtyard corner, in a far garden.</summary>

@@ -124,12 +124,12 @@ internal static class SeaWalls
         }
     }
 
-    // Fallen facing stones against the inner face, each a ledge above the last, up to the walkway.
+    // Fallen facing stones against the inner face, up to the walkway: each a ledge a running jump reaches from the one below.
     private static IEnumerable<Thing> Breach()
     {
-        const float rise = 1.65f, step = 1.6f;
+        const int n = 4;
+        const float rise = SeaHeight / n, step = 1.4f;
         float inner = SeaWallZ + SeaThick / 2f;
-        int n = (int)MathF.Ceiling(SeaHeight / rise);
         for (int i = 0; i < n; i++)
         {
             float top = MathF.Min((i + 1) * rise, SeaHeight);

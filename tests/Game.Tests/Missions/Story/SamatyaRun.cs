@@ -19,10 +19,13 @@ public sealed class SamatyaRun : GameRun
         + "Scenes/RamiDipcikScene,Scenes/RamiThrowScene,Scenes/RamiKislaScene";
 
     /// <param name="completed">Chapter 2's levels already completed, comma separated; chapter 1's always are.</param>
-    public SamatyaRun(string completed = "")
+    /// <param name="parkours">chapter 2's parkour runs done.</param>
+    /// <param name="gangs">chapter 2's gangs cleared.</param>
+    public SamatyaRun(string completed = "", int parkours = 0, int gangs = 0)
     {
         var scenes = (ChapterOne + "," + completed).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => "\"" + s + "\"");
-        WriteSave("{\"completedScenes\": [" + string.Join(",", scenes) + "], \"chapterGangsCleared\": [0,3,0,0], \"chapterParkoursDone\": [0,1,0,0], \"akce\": 50, \"experience\": 4}");
+        WriteSave("{\"completedScenes\": [" + string.Join(",", scenes) + "], \"chapterGangsCleared\": [0,3," + gangs + ",0], \"chapterParkoursDone\": [0,1,"
+            + parkours + ",0], \"akce\": 50, \"experience\": 4}");
         Assert.True(BootToMainMenu(), string.Join("\n", Log));
     }
 

@@ -82,4 +82,30 @@ public class SamatyaStoryTests
         Assert.Equal(12 + 4, run.Game.experience);
         Assert.True(run.Game.akce >= 50 + 320);
     }
+
+    public static TheoryData<string, int, int, string?, string?, bool> Offers => new()
+    {
+        // chapter 2's levels done, its parkours done, its gangs cleared, the starter standing, the one gone, its mission offered
+        { SamatyaRun.Find, 0, 0, "SamatyaSurStarter", "SamatyaLimanStarter", false },
+        { SamatyaRun.Find, 2, 0, "SamatyaSurStarter", "SamatyaLimanStarter", true },
+        // The ambush is a main mission: until the quarter's gangs are cleared its starter stays away.
+        { SamatyaRun.Find + "," + SamatyaRun.Sur, 2, 0, null, "SamatyaLimanStarter", false },
+        { SamatyaRun.Find + "," + SamatyaRun.Sur, 2, 3, "SamatyaLimanStarter", "SamatyaSurStarter", true },
+        { SamatyaRun.Find + "," + SamatyaRun.Sur + "," + SamatyaRun.Liman, 2, 3, null, "SamatyaLimanStarter", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void EachStoryStarterStandsInItsTurnAndOffersItsMissionOnceTheQuarterIsReady(string done, int parkours, int gangs, string? standing, string? gone, bool offered)
+    {
+        using var run = new SamatyaRun(done, parkours, gangs);
+        run.Enter(SamatyaRun.Main, SamatyaRun.Main);
+        run.Host.Step(5);
+
+        if (gone is not null) Assert.Null(GameObject.Find(gone));
+        if (standing is null) return;
+        run.StepInto(standing);
+        run.Host.Step(5);
+        Assert.Equal(offered, run.Player.goToMissionButton!.gameObject.activeSelf);
+    }
 }
