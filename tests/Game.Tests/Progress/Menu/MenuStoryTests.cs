@@ -85,18 +85,20 @@ public class MenuStoryTests
         Assert.True(run.StepUntilLoaded(level));
     }
 
-    [Fact]
-    public void ContinuingTheStoryEntersTheFirstUnfinishedChapterThroughItsIntroduction()
+    [Theory]
+    [InlineData("", "Scenes/RamiMainScene", "Scenes/RamiFindScene", 1)]
+    [InlineData("," + RamiAll, "Scenes/SamatyaMainScene", "Scenes/SamatyaFindScene", 2)]
+    public void ContinuingTheStoryEntersTheFirstUnfinishedChapterThroughItsIntroduction(string completed, string entering, string loads, int chapter)
     {
         using var run = new GameRun();
-        Boot(run, Save(Tutorial + "," + Farm));
+        Boot(run, Save(Tutorial + "," + Farm + completed));
         Assert.True(run.Host.Driver.ClickControl("StartButton"));
 
         Assert.True(run.Host.Driver.ClickControl("ContinueStoryButton"));
 
-        Assert.Contains("ENTERING: Scenes/RamiMainScene", run.Log);
-        Assert.True(run.StepUntilLoaded("Scenes/RamiFindScene"));
-        Assert.Equal(1, SceneLoader.instance!.lastEnteredChapter);
+        Assert.Contains("ENTERING: " + entering, run.Log);
+        Assert.True(run.StepUntilLoaded(loads));
+        Assert.Equal(chapter, SceneLoader.instance!.lastEnteredChapter);
     }
 
     [Theory]
