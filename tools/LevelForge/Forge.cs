@@ -53,7 +53,7 @@ public static class Forge
     private static int Samatya(string content)
     {
         foreach (var (path, template) in SamatyaScene.Templates()) Write(content, path, template.ToJson());
-        foreach (var (path, level) in SamatyaMissions.Levels().Concat(SamatyaStory.Levels()).Concat(SamatyaSide.Levels(content))) Write(content, path, level);
+        foreach (var (path, level) in SamatyaMissions.Levels().Concat(SamatyaStory.Levels()).Concat(SamatyaSide.Side.Levels(content))) Write(content, path, level);
         return 0;
     }
 

@@ -28,7 +28,7 @@ internal static class SamatyaMissions
     {
         var main = SamatyaScene.Build(MainSpawn, 180);
         AddStarters(main);
-        SamatyaSide.AddStarters(main);
+        SamatyaSide.Side.AddStarters(main);
         yield return (SamatyaScene.Main, main);
     }
 

@@ -47,7 +47,7 @@ internal static class SamatyaStory
         {
             string next = i + 1 < Lanterns.Length ? "lanternSet" + (i + 1) : "meetingSet";
             var set = new Thing("LanternSet" + i).Id("lanternSet" + i)
-                .Add(Lantern("Lantern" + i, Lanterns[i]))
+                .Add(ChapterKit.Lantern("Lantern" + i, Lanterns[i]))
                 .Add(new Thing("LanternReach" + i).At(Lanterns[i])
                     .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(6, 4, 6))), ("center", Js.Vec(V(0, 2, 0)))))
                     .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
@@ -56,7 +56,7 @@ internal static class SamatyaStory
             objects.Add(i == 0 ? set.ToJson() : Off(set));
         }
         var meeting = new Thing("MeetingSet").Id("meetingSet")
-            .Add(Lantern("CaptainsLantern", MeetingAt + V(1.5f, 0, 1.5f)))
+            .Add(ChapterKit.Lantern("CaptainsLantern", MeetingAt + V(1.5f, 0, 1.5f)))
             .Add(new Thing("SmugglerCaptain").From("Templates/Townsfolk/Townsperson").At(MeetingAt).Yaw(200)
                 .Set("Civilian", Js.Fields(("isRandomWalker", false), ("turnsToPlayer", true), ("canHaveHaracMission", false)))
                 .Set("CharacterFigure", Js.Fields(("height", Js.Num(1.78f)), ("shirtColor", "#e6dcc4"), ("vestColor", "#2c3f6b"), ("wearsVest", true),
@@ -81,7 +81,7 @@ internal static class SamatyaStory
             .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(6, 4, 4))), ("center", Js.Vec(V(0, 2, 0)))))
             .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
             .With(MissionFrame.Triggerer(Js.Fields(("willCompleteTheScene", true), ("subtitleToShow", "samatya_sur_done"), ("objectToRemove", Ref("surCountdown")))))
-            .Add(Beam("EastTowerBeam")).ToJson());
+            .Add(ChapterKit.Beam("EastTowerBeam")).ToJson());
         // The gun runners' boat, waiting under the east tower with its sail up.
         objects.Add(new Thing("RunnersBoat").From("Templates/Samatya/Boat").At(EastTower.X - 6f, Harbour.SeaLevel - 0.3f, ShoreZ - 8f).Yaw(90).Scale(1.3f, 1.3f, 1.3f).ToJson());
         return level;
@@ -112,39 +112,12 @@ internal static class SamatyaStory
         }
         objects.Add(band.ToJson());
         objects.Add(AllGone("RunnersBeaten", tallies, Win("samatya_liman_done")).ToJson());
-        objects.Add(new Thing("RunnersCargo").At((QuayX0 + QuayX1) / 2f, QuayTop, -112f).Add(Beam("CargoBeam"))
+        objects.Add(new Thing("RunnersCargo").At((QuayX0 + QuayX1) / 2f, QuayTop, -112f).Add(ChapterKit.Beam("CargoBeam"))
             .With(Js.Fields(("type", "CompassTarget"))).ToJson());
         // Their boat, half unloaded, at the quay's east side.
         objects.Add(new Thing("RunnersBoat").From("Templates/Samatya/Boat").At(QuayX1 + 2.4f, Harbour.SeaLevel - 0.3f, -112f).Scale(1.3f, 1.3f, 1.3f).ToJson());
         return level;
     }
 
-    // Arms the mission's controller: its pots, its way back to the quarter, the coin sound.
-    private static JsonArray Arm(JsonObject level, int akce, int exper)
-    {
-        var objects = (JsonArray)level["objects"]!;
-        foreach (var o in objects)
-        {
-            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
-            if (node["components"] is not JsonArray comps || comps.Count == 0 || comps[0] is not JsonObject c) continue;
-            c["akceToEarnOnCompletion"] = akce;
-            c["experToEarnOnCompletion"] = exper;
-            c["willGoToSceneAfterCompletion"] = true;
-            c["sceneAfterCompletion"] = SamatyaScene.Main;
-            c["akceEarnAudioSource"] = Ref("akceEarn");
-        }
-        objects.Add(new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson());
-        return objects;
-    }
-
-    // A smugglers' signal: a lantern on a pole, its glow column seen over the walls, and the compass's mark.
-    private static Thing Lantern(string name, Vector3 at) => new Thing(name).At(at)
-        .With(Js.Fields(("type", "CompassTarget")))
-        .Add(Solid("Pole", "Cylinder", V(0, 1.1f, 0), V(0.12f, 2.2f, 0.12f), Palette.Wood))
-        .Add(Decor("Light", "Cylinder", V(0, 2.4f, 0), V(0.4f, 0.5f, 0.4f), "#ffcf6a"))
-        .Add(Decor("Cap", "Cone", V(0, 2.8f, 0), V(0.5f, 0.3f, 0.5f), "#3a2c22"))
-        .Add(Beam("Glow"));
-
-    private static Thing Beam(string name) => new Thing(name).At(0, 15, 0).Scale(0.4f, 30, 0.4f)
-        .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#ffd24a66"), ("unlit", true), ("castShadows", false)));
+    private static JsonArray Arm(JsonObject level, int akce, int exper) => ChapterKit.Arm(level, akce, exper, SamatyaScene.Main);
 }
