@@ -10,7 +10,7 @@ namespace LevelForge;
 /// </summary>
 public static class Forge
 {
-    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards|samatya [--out DIR] | preview FILE x y z pitch yaw [samatya] | bench-save DATADIR";
+    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards|samatya|kavala [--out DIR] | preview FILE x y z pitch yaw [samatya] | bench-save DATADIR";
 
     private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
     private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
@@ -26,6 +26,7 @@ public static class Forge
         if (args.Length >= 1 && args[0] == "yards") return BuildingYards.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "side") return SideMissions.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "samatya") return Samatya(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
+        if (args.Length >= 1 && args[0] == "kavala") return Kavala(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         Console.Error.WriteLine(Usage);
         return 1;
     }
@@ -54,6 +55,13 @@ public static class Forge
     {
         foreach (var (path, template) in SamatyaScene.Templates()) Write(content, path, template.ToJson());
         foreach (var (path, level) in SamatyaMissions.Levels().Concat(SamatyaStory.Levels()).Concat(SamatyaSide.Side.Levels(content))) Write(content, path, level);
+        return 0;
+    }
+
+    private static int Kavala(string content)
+    {
+        foreach (var (path, template) in KavalaScene.Templates()) Write(content, path, template.ToJson());
+        foreach (var (path, level) in KavalaMissions.Levels().Concat(KavalaStory.Levels()).Concat(KavalaSide.Side.Levels(content))) Write(content, path, level);
         return 0;
     }
 

@@ -73,4 +73,18 @@ internal static class ChapterKit
             ? Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false))
             : Js.Fields(("type", "TriggeredPauserMessage"), ("messageTextKey", messageKey)))
         .With(Triggerer(then));
+
+    /// <summary>A band of soldiers held to their posts, each of whose deaths removes a tally an object-set watcher counts.</summary>
+    public static Thing Band(string name, (string name, string kind, Vector3 at, float yaw)[] men, out List<string> tallies)
+    {
+        var band = new Thing(name);
+        tallies = new List<string>();
+        foreach (var (man, kind, at, yaw) in men)
+        {
+            string tally = "t" + man;
+            tallies.Add(tally);
+            band.Add(Soldier(man, kind, at, yaw, tally)).Add(Tally(tally));
+        }
+        return band;
+    }
 }

@@ -92,24 +92,15 @@ internal static class SamatyaStory
         var level = SamatyaScene.Build(HarbourStart, 180, SamatyaCast.Harbour);
         var objects = Arm(level, 320, 12);
         objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", "samatya_liman_intro"))).ToJson());
-        var runners = new (string name, string kind, float x, float z, float yaw)[]
+        var band = ChapterKit.Band("GunRunners", new (string, string, Vector3, float)[]
         {
-            ("RunnerLookout", "Guard", 47f, -97f, 0f),
-            ("RunnerPorter", "Irregular", 39f, -104f, 90f),
-            ("RunnerPorter2", "Irregular", 55f, -108f, -90f),
-            ("RunnerGunman", "Bandit", 44f, -116f, 10f),
-            ("RunnerGunman2", "Bandit", 52f, -124f, -20f),
-            ("RunnerChief", "Guard", 40f, -129f, 30f),
-        };
-        var band = new Thing("GunRunners");
-        var tallies = new List<string>();
-        foreach (var (name, kind, x, z, yaw) in runners)
-        {
-            string tally = "t" + name;
-            tallies.Add(tally);
-            band.Add(Soldier(name, kind, V(x, QuayTop, z), yaw, tally));
-            band.Add(Tally(tally));
-        }
+            ("RunnerLookout", "Guard", V(47f, QuayTop, -97f), 0f),
+            ("RunnerPorter", "Irregular", V(39f, QuayTop, -104f), 90f),
+            ("RunnerPorter2", "Irregular", V(55f, QuayTop, -108f), -90f),
+            ("RunnerGunman", "Bandit", V(44f, QuayTop, -116f), 10f),
+            ("RunnerGunman2", "Bandit", V(52f, QuayTop, -124f), -20f),
+            ("RunnerChief", "Guard", V(40f, QuayTop, -129f), 30f),
+        }, out var tallies);
         objects.Add(band.ToJson());
         objects.Add(AllGone("RunnersBeaten", tallies, Win("samatya_liman_done")).ToJson());
         objects.Add(new Thing("RunnersCargo").At((QuayX0 + QuayX1) / 2f, QuayTop, -112f).Add(ChapterKit.Beam("CargoBeam"))

@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using static LevelForge.KavalaPlan;
+
+namespace LevelForge;
+
+/// <summary>
+/// The port's people and beasts: the watch at the land gate, the castle gate and on the harbour front,
+/// more of them after the treason; fishermen and buyers at the harbour stalls, the poor at the
+/// almshouse, idlers on the terraces and passers-by on the lanes; militia on the lower terrace; a
+/// saddled horse and a cart on the neck's road; boxes of bullets, knives and health.
+/// </summary>
+internal static class KavalaPeople
+{
+    public const int Seed = 1387;
+
+    public static void AddTo(JsonArray objects, Vector3 spawn, KavalaCast cast)
+    {
+        foreach (var o in objects)
+        {
+            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
+            Soldiers.ArmController(node);
+            Pickups.ArmController(node);
+            Townsfolk.Hook(node);
+        }
+        objects.Add(CombatKit.Voices().ToJson());
+        if (cast != KavalaCast.Mission) objects.Add(Watch(spawn, cast).ToJson());
+        objects.Add(Folk().ToJson());
+        objects.Add(new Thing("Militia")
+            .Add(new Thing("MilitiaVeteran").From("Templates/Allies/MilitiaVeteran").At(-40f, Tops[1], -6f).Yaw(180))
+            .Add(new Thing("MilitiaNorth").From("Templates/Allies/Militia").At(-41.5f, Tops[1], -4.5f).Yaw(180))
+            .Add(new Thing("MilitiaSouth").From("Templates/Allies/Militia").At(-38.5f, Tops[1], -4.5f).Yaw(180)).ToJson());
+        objects.Add(new Thing("Horses")
+            .Add(new Thing("NeckHorse").From("Templates/Horses/RideableHorse").At(GateX - 8f, Tops[2], 120f).Yaw(180))
+            .Add(Horses.Route("NeckRoad", "Templates/Horses/HorseCart", new Vector3(GateX + 1.5f, Tops[2], 150f), new Vector3(GateX + 1.5f, Tops[2], 112f)))
+            .Add(Horses.Route("PastureRoute", "Templates/Horses/FreeHorse", new Vector3(-40f, HillTop, 220f), new Vector3(-80f, HillTop, 240f))).ToJson());
+        objects.Add(Boxes().ToJson());
+    }
+
+    private static Thing Watch(Vector3 spawn, KavalaCast cast)
+    {
+        var w = new Thing("Soldiers")
+            .Add(Soldiers.Post("CastleGateGuardWest", "Guard", -5f, Tops[3], KavalaCastle.Z0 - 5f, 180))
+            .Add(Soldiers.Post("CastleGateGuardEast", "Guard", 5f, Tops[3], KavalaCastle.Z0 - 5f, 180))
+            .Add(Soldiers.Post("HarbourGuard", "Bandit", 10f, Tops[0], -62f, 200))
+            .Add(Soldiers.Post("AlmshouseWatch", "Guard", 40f, Tops[0], -66f, 90));
+        // The land gate's watch stands only when the player does not come in by it.
+        if (spawn.Z < LandWallZ)
+        {
+            w.Add(Soldiers.Post("LandGateGuardWest", "Guard", GateX - 5f, Tops[2], LandWallZ - 6f, 0));
+            w.Add(Soldiers.Post("LandGateGuardEast", "Guard", GateX + 5f, Tops[2], LandWallZ - 6f, 0));
+        }
+        if (cast == KavalaCast.Alarmed)
+        {
+            w.Add(Soldiers.Post("LandGateSentry", "Bandit", GateX + 8f, Tops[2], LandWallZ - 10f, 10));
+            w.Add(Soldiers.Post("CastleGateSentry", "Bandit", 0f, Tops[2], Faces[3] - 14f, 180));
+            w.Add(Soldiers.Post("QuaySentry", "Irregular", -12f, QuayTop, -92f, 0));
+        }
+        return w;
+    }
+
+    private static Thing Folk()
+    {
+        var rng = new Random(Seed);
+        var folk = new Thing("Townsfolk")
+            .Add(new Thing("CrowdMurmur").With(Js.Fields(("type", "AudioSource"), ("$id", "crowdSource"), ("clip", "Sounds/crowd_murmur"),
+                ("loop", true), ("playOnAwake", true), ("volume", 0))));
+        var harbour = new Thing("HarbourCrowd");
+        for (int i = 0; i < 16; i++)
+            harbour.Add(Townsfolk.Person(rng, $"Fisherman{i}", Around(rng, -50f, -60f, 24f, 8f, Tops[0]),
+                Townsfolk.Pick(rng, Townsfolk.Kind.Man, Townsfolk.Kind.Man, Townsfolk.Kind.Woman, Townsfolk.Kind.Child), walk: 10, harac: i % 5 == 2));
+        var alms = new Thing("AlmshouseCrowd");
+        for (int i = 0; i < 8; i++)
+            alms.Add(Townsfolk.Person(rng, $"Poor{i}", Around(rng, KavalaTown.Almshouse.X, KavalaTown.Almshouse.Z - 14f, 12f, 4f, Tops[0]),
+                Townsfolk.Pick(rng, Townsfolk.Kind.Man, Townsfolk.Kind.Woman, Townsfolk.Kind.Child), walk: 6));
+        var terraces = new Thing("TerraceCrowd");
+        for (int i = 0; i < 14; i++)
+            terraces.Add(Townsfolk.Person(rng, $"Lower{i}", new Vector3(-90f + 13f * i, Tops[1], -12f + (float)(rng.NextDouble() * 4 - 2)),
+                Townsfolk.Pick(rng, Townsfolk.Kind.Man, Townsfolk.Kind.Woman, Townsfolk.Kind.Trader), walk: 18, harac: i % 4 == 1));
+        for (int i = 0; i < 12; i++)
+            terraces.Add(Townsfolk.Person(rng, $"Upper{i}", new Vector3(-84f + 15f * i, Tops[2], 28f + (float)(rng.NextDouble() * 4 - 2)),
+                Townsfolk.Pick(rng, Townsfolk.Kind.Man, Townsfolk.Kind.Woman, Townsfolk.Kind.Child), walk: 18, harac: i % 4 == 3));
+        return folk.Add(harbour).Add(alms).Add(terraces);
+    }
+
+    private static Thing Boxes()
+    {
+        const string ammo = "Templates/Pickups/AmmoBox", knives = "Templates/Pickups/KnifeBundle", health = "Templates/Pickups/HealthBox";
+        var places = new (string name, string template, Vector3 at)[]
+        {
+            ("HarbourAmmo", ammo, new(-30f, Tops[0], -46f)),
+            ("HarbourHealth", health, new(-38f, Tops[0], -46f)),
+            ("AlmshouseKnives", knives, new(KavalaTown.Almshouse.X - 16f, Tops[0], KavalaTown.Almshouse.Z - 12f)),
+            ("LowerHealth", health, new(4f, Tops[1], -16f)),
+            ("UpperAmmo", ammo, new(-4f, Tops[2], 24f)),
+            ("GateHealth", health, new(GateX - 3f, Tops[2], LandWallZ - 14f)),
+            ("GateAmmo", ammo, new(GateX + 3f, Tops[2], LandWallZ - 14f)),
+        };
+        var all = new Thing("Pickups");
+        foreach (var (name, template, at) in places) all.Add(new Thing(name).From(template).At(at));
+        return all;
+    }
+
+    private static Vector3 Around(Random rng, float x, float z, float halfX, float halfZ, float y) =>
+        new(x + (float)(rng.NextDouble() * 2 - 1) * halfX, y, z + (float)(rng.NextDouble() * 2 - 1) * halfZ);
+}
