@@ -10,7 +10,7 @@ namespace LevelForge;
 /// </summary>
 public static class Forge
 {
-    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards|samatya|kavala [--out DIR] | preview FILE x y z pitch yaw [samatya] | bench-save DATADIR";
+    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards|samatya|kavala [--out DIR] | preview FILE x y z pitch yaw [samatya|kavala] | bench-save DATADIR";
 
     private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
     private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
@@ -82,7 +82,12 @@ public static class Forge
                 return 1;
             }
         }
-        var level = args.Length >= 8 && args[7] == "samatya" ? SamatyaScene.Build(SamatyaPlan.MainSpawn, 180) : TownScene.Build(MainSpawn, 0);
+        var level = (args.Length >= 8 ? args[7] : "") switch
+        {
+            "samatya" => SamatyaScene.Build(SamatyaPlan.MainSpawn, 180),
+            "kavala" => KavalaScene.Build(KavalaMissions.MainSpawn, 180),
+            _ => TownScene.Build(MainSpawn, 0),
+        };
         ((JsonArray)level["objects"]!).Add(new Thing("Main Camera").Tag("MainCamera").At(pose[0], pose[1], pose[2]).Turn(pose[3], pose[4])
             .With(Js.Fields(("type", "Camera"), ("fieldOfView", 60), ("farClipPlane", 1200))).ToJson());
         File.WriteAllText(args[1], JsonText.Write(level));

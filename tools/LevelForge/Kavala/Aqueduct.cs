@@ -1,5 +1,5 @@
-using static LevelForge.Kit;
 using static LevelForge.KavalaPlan;
+using static LevelForge.Kit;
 
 namespace LevelForge;
 
@@ -24,17 +24,14 @@ internal static class Aqueduct
         {
             a.Add(Block("Pier", V(0, 0, z), V(PierDepth, LowerTop, PierWidth), stone, "stone", 3f));
             a.Add(Block("UpperPier", V(0, LowerTop + 1f, z), V(PierDepth - 0.6f, UpperTop - LowerTop - 1f, PierWidth - 0.6f), stone, "stone", 2f));
+            // Springers under each deck: the arches' haunches, stepping out from the piers.
+            a.Add(Decor("Springer", "Box", V(0, LowerTop - 0.5f, z), V(PierDepth + 0.02f, 1f, PierWidth + 2.4f), stone));
+            a.Add(Decor("UpperSpringer", "Box", V(0, UpperTop - 0.4f, z), V(PierDepth - 0.58f, 0.8f, PierWidth + 1.4f), stone));
         }
         float length = NeckEnd + 4f - CastleHillEnd;
         float mid = (CastleHillEnd + NeckEnd + 4f) / 2f + 1f;
         a.Add(Block("LowerDeck", V(0, LowerTop, mid), V(PierDepth, 1f, length), stone, "stone", MathF.Round(length / 4f)));
         a.Add(Block("Channel", V(0, UpperTop, mid), V(PierDepth - 0.4f, 1.2f, length), "#b3a68c", "stone", MathF.Round(length / 4f)));
-        // The arches' curves, drawn only: half-discs under each deck between the piers.
-        for (float z = CastleHillEnd + 2f + Span / 2f; z < NeckEnd + 4f; z += Span)
-        {
-            a.Add(Decor("Arch", "Dome", V(0, LowerTop - 2.4f, z), V(PierDepth + 0.02f, 2.6f, Span - PierWidth), stone).Turn(180, 90));
-            a.Add(Decor("UpperArch", "Dome", V(0, UpperTop - 1.2f, z), V(PierDepth - 0.58f, 1.6f, Span - PierWidth + 0.6f), stone).Turn(180, 90));
-        }
         return a;
     }
 

@@ -1,5 +1,5 @@
-using static LevelForge.Kit;
 using static LevelForge.KavalaPlan;
+using static LevelForge.Kit;
 
 namespace LevelForge;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using static LevelForge.Kit;
 using static LevelForge.KavalaPlan;
+using static LevelForge.Kit;
 
 namespace LevelForge;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using static LevelForge.KavalaPlan;
 using static LevelForge.Kit;
 using static LevelForge.MissionFrame;
-using static LevelForge.KavalaPlan;
 
 namespace LevelForge;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using static LevelForge.Kit;
 using static LevelForge.KavalaPlan;
+using static LevelForge.Kit;
 
 namespace LevelForge;
 

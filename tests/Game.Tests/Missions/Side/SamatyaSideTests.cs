@@ -12,8 +12,8 @@ public class SamatyaSideTests
     [Fact]
     public void TheGangFightIsCountedForTheQuarterAndLeadsBackToIt()
     {
-        using var run = new SamatyaRun(SamatyaRun.Find);
-        run.Enter(SamatyaRun.Main, SamatyaRun.Main);
+        using var run = new ChapterRun(2, ChapterRun.Find);
+        run.Enter(ChapterRun.Samatya, ChapterRun.Samatya);
         run.TakeTheStarter("GangStarter", "Scenes/SamatyaGangScene");
         run.Host.RunSeconds(2f);
 
@@ -27,8 +27,8 @@ public class SamatyaSideTests
     [Fact]
     public void AWallRunFinishedInTimeIsCountedForTheQuarterAndLeadsBackToIt()
     {
-        using var run = new SamatyaRun(SamatyaRun.Find);
-        run.Enter(SamatyaRun.Main, SamatyaRun.Main);
+        using var run = new ChapterRun(2, ChapterRun.Find);
+        run.Enter(ChapterRun.Samatya, ChapterRun.Samatya);
         run.TakeTheStarter("ParkourStarter0", "Scenes/SamatyaParkourScene");
 
         var finish = GameObject.Find("Finish")!;

@@ -10,16 +10,16 @@ public class SamatyaStoryTests
     [Fact]
     public void TheQuarterSendsANewcomerToTheArrivalFirst()
     {
-        using var run = new SamatyaRun();
-        run.Enter(LevelPaths.SamatyaMain, SamatyaRun.Find);
+        using var run = new ChapterRun(2);
+        run.Enter(LevelPaths.SamatyaMain, ChapterRun.Find);
         Assert.Equal(2, SceneLoader.instance!.countingChapter);
     }
 
     [Fact]
     public void TheArrivalFollowsTheLanternsToTheCaptainAndPaysOnce()
     {
-        using var run = new SamatyaRun();
-        run.Enter(LevelPaths.SamatyaMain, SamatyaRun.Find);
+        using var run = new ChapterRun(2);
+        run.Enter(LevelPaths.SamatyaMain, ChapterRun.Find);
 
         Assert.Null(GameObject.Find("Meeting"));
         for (int i = 0; i < 4; i++)
@@ -32,53 +32,53 @@ public class SamatyaStoryTests
         run.BackOnTheMainMap();
         run.Host.Step(3);
 
-        Assert.Single(run.Game.completedScenes, SamatyaRun.Find);
+        Assert.Single(run.Game.completedScenes, ChapterRun.Find);
         Assert.Equal((250, 12), (run.Game.akce, run.Game.experience));
         run.Host.RunSeconds(3f);
         Assert.Equal((250, 12), (run.Game.akce, run.Game.experience));
-        Assert.Contains("\"" + SamatyaRun.Find + "\"", File.ReadAllText(run.SavePath));
+        Assert.Contains("\"" + ChapterRun.Find + "\"", File.ReadAllText(run.SavePath));
     }
 
     [Fact]
     public void ReachingTheEastTowerInTimeWinsTheWallRun()
     {
-        using var run = new SamatyaRun(SamatyaRun.Find);
-        run.Enter(SamatyaRun.Sur, SamatyaRun.Sur);
+        using var run = new ChapterRun(2, ChapterRun.Find);
+        run.Enter(ChapterRun.Sur, ChapterRun.Sur);
 
         run.StepInto("EastTowerGoal");
         run.BackOnTheMainMap();
 
-        Assert.True(run.Game.IsSceneCompleted(SamatyaRun.Sur));
+        Assert.True(run.Game.IsSceneCompleted(ChapterRun.Sur));
         Assert.Equal((310, 14), (run.Game.akce, run.Game.experience));
     }
 
     [Fact]
     public void TheBoatSailingBeforeThePlayerReachesTheTowerLosesTheWallRun()
     {
-        using var run = new SamatyaRun(SamatyaRun.Find);
-        run.Enter(SamatyaRun.Sur, SamatyaRun.Sur);
+        using var run = new ChapterRun(2, ChapterRun.Find);
+        run.Enter(ChapterRun.Sur, ChapterRun.Sur);
 
         run.Host.RunSeconds(155f);
 
-        Assert.False(run.Game.IsSceneCompleted(SamatyaRun.Sur));
-        Assert.Equal(SamatyaRun.Sur, run.ActiveLevel);
+        Assert.False(run.Game.IsSceneCompleted(ChapterRun.Sur));
+        Assert.Equal(ChapterRun.Sur, run.ActiveLevel);
         Assert.Equal((50, 4), (run.Game.akce, run.Game.experience));
     }
 
     [Fact]
     public void BeatingEveryGunRunnerOnTheQuayWinsTheAmbush()
     {
-        using var run = new SamatyaRun(SamatyaRun.Find);
-        run.Enter(SamatyaRun.Liman, SamatyaRun.Liman);
+        using var run = new ChapterRun(2, ChapterRun.Find);
+        run.Enter(ChapterRun.Liman, ChapterRun.Liman);
 
         var runners = new[] { "RunnerLookout", "RunnerPorter", "RunnerPorter2", "RunnerGunman", "RunnerGunman2", "RunnerChief" };
         foreach (var name in runners.SkipLast(1)) GameObject.Find(name)!.GetComponent<Hittable>()!.ReceiveDamage(10_000f);
         run.Host.RunSeconds(3f);
-        Assert.Equal(SamatyaRun.Liman, run.ActiveLevel);
+        Assert.Equal(ChapterRun.Liman, run.ActiveLevel);
         GameObject.Find(runners[^1])!.GetComponent<Hittable>()!.ReceiveDamage(10_000f);
         run.BackOnTheMainMap();
 
-        Assert.True(run.Game.IsSceneCompleted(SamatyaRun.Liman));
+        Assert.True(run.Game.IsSceneCompleted(ChapterRun.Liman));
         Assert.Equal(12 + 4, run.Game.experience);
         Assert.True(run.Game.akce >= 50 + 320);
     }
@@ -86,20 +86,20 @@ public class SamatyaStoryTests
     public static TheoryData<string, int, int, string?, string?, bool> Offers => new()
     {
         // chapter 2's levels done, its parkours done, its gangs cleared, the starter standing, the one gone, its mission offered
-        { SamatyaRun.Find, 0, 0, "SamatyaSurStarter", "SamatyaLimanStarter", false },
-        { SamatyaRun.Find, 2, 0, "SamatyaSurStarter", "SamatyaLimanStarter", true },
+        { ChapterRun.Find, 0, 0, "SamatyaSurStarter", "SamatyaLimanStarter", false },
+        { ChapterRun.Find, 2, 0, "SamatyaSurStarter", "SamatyaLimanStarter", true },
         // The ambush is a main mission: until the quarter's gangs are cleared its starter stays away.
-        { SamatyaRun.Find + "," + SamatyaRun.Sur, 2, 0, null, "SamatyaLimanStarter", false },
-        { SamatyaRun.Find + "," + SamatyaRun.Sur, 2, 3, "SamatyaLimanStarter", "SamatyaSurStarter", true },
-        { SamatyaRun.Find + "," + SamatyaRun.Sur + "," + SamatyaRun.Liman, 2, 3, null, "SamatyaLimanStarter", false },
+        { ChapterRun.Find + "," + ChapterRun.Sur, 2, 0, null, "SamatyaLimanStarter", false },
+        { ChapterRun.Find + "," + ChapterRun.Sur, 2, 3, "SamatyaLimanStarter", "SamatyaSurStarter", true },
+        { ChapterRun.Find + "," + ChapterRun.Sur + "," + ChapterRun.Liman, 2, 3, null, "SamatyaLimanStarter", false },
     };
 
     [Theory]
     [MemberData(nameof(Offers))]
     public void EachStoryStarterStandsInItsTurnAndOffersItsMissionOnceTheQuarterIsReady(string done, int parkours, int gangs, string? standing, string? gone, bool offered)
     {
-        using var run = new SamatyaRun(done, parkours, gangs);
-        run.Enter(SamatyaRun.Main, SamatyaRun.Main);
+        using var run = new ChapterRun(2, done, parkours, gangs);
+        run.Enter(ChapterRun.Samatya, ChapterRun.Samatya);
         run.Host.Step(5);
 
         if (gone is not null) Assert.Null(GameObject.Find(gone));

@@ -1,0 +1,109 @@
+using Engine;
+using Game.Combat;
+using Game.Level.Controller;
+using Game.Level.Soldiers;
+using Game.Progress.Startup;
+
+namespace Game.Tests.Missions.Story;
+
+/// <summary>Chapter 3's story on the port's own ground, in the router's order: arrival, treason, the return by redirect, the second main map and the castle.</summary>
+public class KavalaStoryTests
+{
+    private static void BeatEveryone(string prefix)
+    {
+        foreach (var man in TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null && e.name.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+            man.GetComponent<Hittable>()!.ReceiveDamage(10_000f);
+    }
+
+    [Fact]
+    public void TheArrivalGoesThroughTheGateToTheFriendsHouseAndPaysOnce()
+    {
+        using var run = new ChapterRun(3);
+        run.Enter(LevelPaths.KavalaMain, ChapterRun.Giris);
+        Assert.Equal(3, SceneLoader.instance!.countingChapter);
+
+        Assert.Null(GameObject.Find("FriendsHouse"));
+        run.StepInto("ThroughTheGate");
+        run.StepInto("FriendsHouse");
+        run.BackOnTheMainMap();
+        run.Host.Step(3);
+
+        Assert.Single(run.Game.completedScenes, ChapterRun.Giris);
+        Assert.Equal((350, 16), (run.Game.akce, run.Game.experience));
+        run.Host.RunSeconds(3f);
+        Assert.Equal((350, 16), (run.Game.akce, run.Game.experience));
+    }
+
+    [Fact]
+    public void SurvivingTheTrapSendsThePlayerToTheHillsThenTheNewsOpensTheSecondMainMap()
+    {
+        using var run = new ChapterRun(3, ChapterRun.Giris, gangs: 2);
+        run.Enter(ChapterRun.Treason, ChapterRun.Treason);
+
+        BeatEveryone("Ambush");
+        Assert.True(run.StepUntilLoaded(ChapterRun.Return, 600), string.Join("\n", run.Log.TakeLast(20)));
+        run.Host.Step(3);
+        Assert.True(run.Game.IsSceneCompleted(ChapterRun.Treason));
+
+        run.StepInto("WithTheNews");
+        Assert.True(run.StepUntilLoaded(ChapterRun.Kavala2, 600), string.Join("\n", run.Log.TakeLast(20)));
+        Assert.True(run.Game.IsSceneCompleted(ChapterRun.Return));
+        Assert.True(SceneLoader.instance!.isOnMainMap);
+    }
+
+    [Fact]
+    public void TheCastleIsWonAtTheChiefsGoldOnceEveryDefenderIsBeaten()
+    {
+        using var run = new ChapterRun(3, ChapterRun.Giris + "," + ChapterRun.Treason + "," + ChapterRun.Return, parkours: 3, gangs: 4, intel: 2);
+        run.Enter(ChapterRun.Kale, ChapterRun.Kale);
+
+        Assert.Null(GameObject.Find("TheChiefsGold"));
+        BeatEveryone("Gate");
+        BeatEveryone("Wall");
+        BeatEveryone("Bailey");
+        BeatEveryone("Keep");
+        run.Host.RunSeconds(2f);
+        Assert.Null(GameObject.Find("TheChiefsGold"));
+        BeatEveryone("BanditChief");
+        run.Host.RunSeconds(2f);
+        run.StepInto("TheChiefsGold");
+        Assert.True(run.StepUntilLoaded(ChapterRun.Kavala2, 600), string.Join("\n", run.Log.TakeLast(20)));
+
+        Assert.True(run.Game.IsSceneCompleted(ChapterRun.Kale));
+    }
+
+    public static TheoryData<string, string, int, int, int, string, bool> Offers => new()
+    {
+        // levels done, the map the router opens, parkours, gangs, intel, the story starter, its mission offered
+        { ChapterRun.Giris, ChapterRun.Kavala, 0, 2, 0, "KavalaTreasonStarter", true },
+        { ChapterRun.Giris + "," + ChapterRun.Treason + "," + ChapterRun.Return, ChapterRun.Kavala2, 1, 4, 2, "KavalaKaleStarter", false },
+        { ChapterRun.Giris + "," + ChapterRun.Treason + "," + ChapterRun.Return, ChapterRun.Kavala2, 3, 4, 2, "KavalaKaleStarter", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void EachMainMapKeepsItsStoryStarterAndOffersItOnceThePortIsReady(string done, string map, int parkours, int gangs, int intel, string starter, bool offered)
+    {
+        using var run = new ChapterRun(3, done, parkours, gangs, intel);
+        run.Enter(ChapterRun.Kavala, map);
+        run.Host.Step(5);
+
+        run.StepInto(starter);
+        run.Host.Step(5);
+        Assert.Equal(offered, run.Player.goToMissionButton!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheGangFightIsCountedForThePortAndLeadsBackToIt()
+    {
+        using var run = new ChapterRun(3, ChapterRun.Giris);
+        run.Enter(ChapterRun.Kavala, ChapterRun.Kavala);
+        run.TakeTheStarter("GangStarter", "Scenes/KavalaGangScene");
+        run.Host.RunSeconds(2f);
+
+        BeatEveryone("Gang");
+        run.BackOnTheMainMap();
+
+        Assert.Equal(new[] { 0, 3, 3, 1 }, run.Game.chapterGangsCleared.Take(4).ToArray());
+    }
+}
