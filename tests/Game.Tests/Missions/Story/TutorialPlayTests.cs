@@ -1,9 +1,10 @@
-using System.Numerics;
 using System.Text.Json;
 using Engine;
 using Game.Level.Controller;
 using Game.Player.Controller;
 using Game.Progress.Localization;
+
+using static Game.Tests.Missions.Story.YardDriver;
 
 namespace Game.Tests.Missions.Story;
 
@@ -13,44 +14,9 @@ public class TutorialPlayTests
     private const string Tutorial = "Scenes/TutorialScene";
     private const string Farm = "Scenes/CiftlikScene";
 
-    private static bool Gone(string name) => GameObject.Find(name) is null;
-
     private static string Shown(ThirPersonCharacter p) => p.notificationText!.text;
 
     private static string Text(string key) => LocalizationManager.instance!.GetLocalizedValue(key);
-
-    /// <summary>Stands the player a few metres before a target, facing it, with the camera behind.</summary>
-    private static void StandBefore(ThirPersonCharacter player, string target, float metres)
-    {
-        Vector3 at = GameObject.Find(target)!.transform.position;
-        Vector3 spot = at + new Vector3(0f, 0f, -metres);
-        player.transform.position = spot;
-        player.transform.rotation = Rot.LookRotation(Vec.Forward, Vec.Up);
-        if (player.meMover is not null) player.meMover.destinationPoint = spot;
-        var cam = player.followerCam!;
-        cam.transform.position = spot + new Vector3(0f, 2.5f, -4f);
-        cam.Settle();
-    }
-
-    /// <summary>Presses a key every half second until the lesson has gone.</summary>
-    private static bool PressUntilGone(GameRun run, KeyCode key, string lesson, int tries = 8)
-    {
-        for (int i = 0; i < tries && !Gone(lesson); i++)
-        {
-            run.Host.Driver.PressKey(key);
-            run.Host.RunSeconds(0.5f);
-        }
-        return Gone(lesson);
-    }
-
-    private static bool HoldUntilGone(GameRun run, KeyCode key, string lesson, float seconds)
-    {
-        run.Host.Driver.KeyDown(key);
-        bool gone = run.Host.StepUntil(() => Gone(lesson), (int)(seconds * 60f));
-        run.Host.Driver.KeyUp(key);
-        run.Host.Step();
-        return gone;
-    }
 
     [Fact]
     public void ANewPlayerLearnsEachStepInTurnAndGoesOnToTheFarm()
@@ -68,12 +34,8 @@ public class TutorialPlayTests
         run.Host.Step(2);
         Assert.Equal(Text("tutorial_look_pc"), Shown(player));
 
-        driver.PressKey(KeyCode.Mouse0); // the first click takes the mouse for looking
-        Assert.True(run.Host.StepUntil(() =>
-        {
-            driver.MoveMouseBy(new Vector2(40f, 0f));
-            return Gone("LessonLook");
-        }, 300), "turning the view");
+        // The first click takes the mouse for looking.
+        Assert.True(LookUntilGone(run, "LessonLook"), "turning the view");
         run.Host.Step(2);
         Assert.Equal(Text("tutorial_run_pc"), Shown(player));
 
