@@ -105,9 +105,14 @@ public sealed class StartupManager : Behaviour
     private static void OpenAsNamed(string level)
     {
         levelAfterStartup = null;
+        if (!SceneManager.LoadScene(level))
+        {
+            Debug.Log("The level " + level + " could not be opened; going to the main menu");
+            SceneManager.LoadScene(LevelPaths.MainMenu);
+            return;
+        }
         // Restarting reloads the level the player was last sent to: this one.
         if (TheGame.instance != null) TheGame.instance.lastEnteredSceneFileName = level;
-        SceneManager.LoadScene(level);
     }
 
     private static void SetPlatformFlags()
