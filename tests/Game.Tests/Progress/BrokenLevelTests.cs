@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Tests.IO;
 using Game.Progress.Save;
 using Game.Progress.Startup;
