@@ -139,6 +139,7 @@ public sealed class StartupManager : Behaviour
 
     private static void PrepareSavedGame()
     {
+        ClaimDataFolder();
         if (TheGame.instance != null)
         {
             Debug.Log("Already have a game instance");
@@ -168,6 +169,13 @@ public sealed class StartupManager : Behaviour
             gameLanguage = Application.systemLanguage;
             isFirstOpening = true;
         }
+    }
+
+    // Claimed before anything is read, so of two games started together only one ever saves, and the other says so.
+    private static void ClaimDataFolder()
+    {
+        if (!Paths.EnsurePersistentDataPath()) return;
+        if (!SaveFile.HoldFolder(Paths.PersistentDataPath)) SaveFolderNotice.Show();
     }
 
     private static void AdjustPcSkills()
