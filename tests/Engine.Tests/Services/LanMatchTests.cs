@@ -243,18 +243,17 @@ public sealed class LanMatchTests : IDisposable
         var (hub, _) = Player(7, 7);
         var flood = new List<(NetManager raw, Func<bool> connected)>();
         for (int f = 0; f < 40; f++) flood.Add(SilentConnection());
-        int renewed = 0;
-        // One port reconnects again and again; the rest renew from new ports, half of them leaving the hub half-open.
+        int renewed = 0, next = 0;
+        // One connection renewed per pass, round the flood: the first from its one port again and again, the rest
+        // from new ports, half of them leaving the hub half-open.
         void Renew()
         {
-            for (int f = 0; f < flood.Count && renewed < 400; f++)
-            {
-                if (!flood[f].connected()) continue;
-                flood[f].raw.Stop(sendDisconnectMessages: f % 2 == 0);
-                rawClients.Remove(flood[f].raw);
-                flood[f] = SilentConnection(f == 0 ? flood[f].raw : null);
-                renewed++;
-            }
+            int f = next++ % flood.Count;
+            if (renewed >= 400 || !flood[f].connected()) return;
+            flood[f].raw.Stop(sendDisconnectMessages: f % 2 == 0);
+            rawClients.Remove(flood[f].raw);
+            flood[f] = SilentConnection(f == 0 ? flood[f].raw : null);
+            renewed++;
         }
         for (int i = 0; i < 200; i++)
         {
@@ -275,15 +274,15 @@ public sealed class LanMatchTests : IDisposable
         Assert.True(renewed > 40, "the flood renewed " + renewed + " connections");
     }
 
-    private (NetManager raw, Func<bool> connected) SilentConnection(NetManager? reuse = null)
+    /// <summary>A connection that never says hello, from a new port or from the one an earlier one stopped on.</summary>
+    private (NetManager raw, Func<bool> connected) SilentConnection(NetManager? samePortAs = null)
     {
         var events = new EventBasedNetListener();
         bool connected = false;
         events.PeerConnectedEvent += _ => connected = true;
-        var raw = reuse ?? new NetManager(events);
-        if (reuse is not null) raw = new NetManager(events);
+        var raw = new NetManager(events);
         rawClients.Add(raw);
-        raw.Start(reuse?.LocalPort ?? 0);
+        raw.Start(samePortAs?.LocalPort ?? 0);
         raw.Connect("127.0.0.1", port, ServiceSettings.Current.battleKey);
         return (raw, () => connected);
     }
