@@ -1,4 +1,5 @@
 using Engine.Tests.IO;
+using Game.Progress.Menu;
 using Game.Progress.Save;
 using Game.Progress.Startup;
 
@@ -40,15 +41,18 @@ public class BrokenLevelTests
         Assert.NotEqual(Broken, TheGame.instance!.lastEnteredSceneFileName);
     }
 
+    // A starter or the menu asks the router; the player, shown the loading screen, lands in a fresh main menu.
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_level_the_router_cannot_read_leaves_the_player_where_they_were(string kind)
+    public void A_level_the_router_cannot_read_gives_way_to_the_main_menu_and_is_never_stored(string kind)
     {
         using var run = new CoreLevelRun();
         string file = Place(run, kind);
         Assert.True(run.BootToMainMenu(600), string.Join("\n", run.Log));
         string? before = TheGame.instance!.lastEnteredSceneFileName;
+        run.Log.Clear();
 
+        MainMenuController.instance!.GetToLoadingMode();
         SceneLoader.instance!.LoadScene(Broken);
         OddFiles.WithoutWaiting(file, () =>
         {
@@ -57,6 +61,7 @@ public class BrokenLevelTests
         });
 
         Assert.Equal(LevelPaths.MainMenu, run.ActiveLevel);
+        Assert.Contains("Level loaded: " + LevelPaths.MainMenu, run.Log);
         Assert.Equal(before, TheGame.instance.lastEnteredSceneFileName);
         Assert.Contains(run.Log, l => l.StartsWith("Level file of '" + Broken + "' could not be read", StringComparison.Ordinal));
     }

@@ -226,8 +226,9 @@ public sealed class SceneLoader : Behaviour
         return true;
     }
 
-    // A path without a level file falls back to the main menu, so the player always lands somewhere.
-    // The level to come back to is stored only once its load has worked: a broken file is never returned to.
+    // A path without a level file, or one whose file cannot be read, falls back to the main menu, so the
+    // player always lands somewhere and no screen is left waiting on a load. The level to come back to is
+    // stored only once its load has worked: a broken file is never returned to.
     private static void StartLoad(string path, string storedAs)
     {
         if (SceneManager.LevelExists(path))
@@ -235,7 +236,14 @@ public sealed class SceneLoader : Behaviour
             var op = SceneManager.LoadSceneAsync(path);
             if (op is not null) op.completed += done =>
             {
-                if (!done.failed && TheGame.instance is { } game) game.lastEnteredSceneFileName = storedAs;
+                if (!done.failed)
+                {
+                    if (TheGame.instance is { } game) game.lastEnteredSceneFileName = storedAs;
+                    return;
+                }
+                if (path == LevelPaths.MainMenu) return;
+                Debug.Log("The level " + path + " could not be loaded; loading " + LevelPaths.MainMenu + " instead");
+                SceneManager.LoadSceneAsync(LevelPaths.MainMenu);
             };
             return;
         }
