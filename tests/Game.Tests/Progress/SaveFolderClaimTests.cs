@@ -60,6 +60,23 @@ public class SaveFolderClaimTests
         Assert.Equal(new[] { "data.json" }, Directory.GetFileSystemEntries(run.DataDir).Select(Path.GetFileName));
     }
 
+    // Even a save it cannot read stays where it is: moving it aside is the holder's business.
+    [Theory]
+    [InlineData("{ \"akce\": ")]
+    [InlineData("{ \"akce\": \"lots\", \"experience\": 3 }")]
+    public void A_game_on_a_held_folder_leaves_even_a_bad_save_as_it_is(string save)
+    {
+        using var run = new CoreLevelRun();
+        run.WriteSave(save);
+        using var other = FolderLock.TryAcquire(run.DataDir, out _, out _);
+
+        Assert.True(run.BootToMainMenu(600), string.Join("\n", run.Log));
+
+        Assert.Equal(save, File.ReadAllText(run.SavePath));
+        Assert.Equal(new[] { "data.json" }, Directory.GetFileSystemEntries(run.DataDir).Select(Path.GetFileName));
+        Assert.NotNull(SaveFolderNotice.instance);
+    }
+
     private static string TextOf(string column)
     {
         var items = JsonNode.Parse(File.ReadAllText(Path.Combine(Paths.ContentPath, "localizedText_all.json")))!["items"]!.AsArray();
