@@ -15,13 +15,15 @@ internal static class HeadlessRun
         foreach (var key in options.HeldKeys) host.Driver.KeyDown(key);
         int frames = options.Frames ?? DesktopOptions.HeadlessDefaultFrames;
         var bench = options.Bench ? new FrameBench("step", paced: false) : null;
-        for (int i = 0; i < frames && !Application.QuitRequested; i++)
+        int ran = 0;
+        for (; ran < frames && !Application.QuitRequested && !ShutdownSignals.Requested; ran++)
         {
             bench?.Begin();
             host.Step();
             bench?.End();
         }
         // The run's end leaves the level as a level change does, so the player's progress is saved.
+        ShutdownSignals.ReportEnd(ran);
         host.End();
         if (bench is not null) Console.WriteLine(bench.Report());
         return 0;

@@ -23,6 +23,14 @@ internal static class Program
         Game.GameAssembly.Register();
         Game.Level.DevConsole.ConsoleGate.IsOpen = options.Console;
         Demo.DemoAssembly.Register();
-        return options.Headless ? HeadlessRun.Run(options) : new WindowHost(options).Run();
+        ShutdownSignals.Listen();
+        try
+        {
+            return options.Headless ? HeadlessRun.Run(options) : new WindowHost(options).Run();
+        }
+        finally
+        {
+            ShutdownSignals.Stop();
+        }
     }
 }

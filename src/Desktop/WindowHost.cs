@@ -38,7 +38,7 @@ internal sealed class WindowHost
         Game.Progress.Startup.StartupManager.Boot(options.Scene);
         var bench = options.Bench ? new FrameBench("step+draw", paced: true) : null;
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !ShutdownSignals.Requested)
         {
             frame++;
             bool last = options.Frames is { } n && frame >= n;
@@ -87,6 +87,7 @@ internal sealed class WindowHost
         }
 
         // Closing the window, the last of --frames and a menu's quit all leave the level as a level change does, so it saves.
+        ShutdownSignals.ReportEnd(frame);
         HostSetup.EndRun(world);
         if (bench is not null) Console.WriteLine(bench.Report());
         DesktopAudio.Shutdown();

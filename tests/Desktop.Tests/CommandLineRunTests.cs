@@ -61,6 +61,44 @@ public class CommandLineRunTests : IDisposable
         Assert.Equal(asked, Game.Level.DevConsole.ConsoleGate.IsOpen);
     }
 
+    // The signal's line is the run's own, so it is the mark the test waits for before and after.
+    [Theory]
+    [InlineData(System.Runtime.InteropServices.PosixSignal.SIGTERM)]
+    [InlineData(System.Runtime.InteropServices.PosixSignal.SIGINT)]
+    [InlineData(System.Runtime.InteropServices.PosixSignal.SIGHUP)]
+    public void A_shutdown_signal_ends_the_run_as_a_window_close_does_and_saves_the_level_once(System.Runtime.InteropServices.PosixSignal signal)
+    {
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<string> shared = lines.Enqueue;
+        Debug.AddListener(shared);
+        ShutdownSignals.Reset();
+        try
+        {
+            int status = -1;
+            var run = new Thread(() => status = Program.Main(new[] { "--headless", "--frames", "100000000", "--data-dir", dataDir, "--scene", "Scenes/RamiMainScene" }));
+            run.IsBackground = true;
+            run.Start();
+            Assert.True(SpinWait.SpinUntil(() => lines.Contains("Level loaded: Scenes/RamiMainScene") || !run.IsAlive, TimeSpan.FromSeconds(60)));
+            int savesBefore = lines.Count(l => l.StartsWith("Saving file to Path", StringComparison.Ordinal));
+
+            ShutdownSignals.Simulate(signal);
+
+            Assert.True(run.Join(TimeSpan.FromSeconds(30)), "the run went on after " + signal);
+            Assert.Equal(0, status);
+            var after = lines.SkipWhile(l => !l.StartsWith("Ending the run on " + signal, StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(after);
+            Assert.Equal(savesBefore + 1, lines.Count(l => l.StartsWith("Saving file to Path", StringComparison.Ordinal)));
+            Assert.Single(after, l => l.StartsWith("Saving file to Path", StringComparison.Ordinal));
+            var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDir, "data.json")))!.AsObject();
+            Assert.True(saved.Count > 30);
+        }
+        finally
+        {
+            Debug.RemoveListener(shared);
+            ShutdownSignals.Reset();
+        }
+    }
+
     public void Dispose()
     {
         Game.Level.DevConsole.ConsoleGate.IsOpen = false;

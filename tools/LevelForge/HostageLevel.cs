@@ -78,6 +78,7 @@ internal static class HostageLevel
         for (int i = objects.Count - 1; i >= 0; i--)
             if (objects[i] is JsonObject o && (string?)o["name"] is "Soldiers" or "Militia") objects.RemoveAt(i);
         ArmController(objects);
+        TakeInTheCamps(objects);
         objects.Add(new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson());
         objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", "hostage_intro"))).ToJson());
         var camps = new Thing("BanditCamps");
@@ -92,6 +93,18 @@ internal static class HostageLevel
             ("loserTemplates", new JsonArray(T("Templates/Soldiers/Bandit"), T("Templates/Soldiers/Guard"), T("Templates/Soldiers/Irregular"))),
             ("hostageControlObjectTemplate", T(FollowTemplate)), ("hostageDebrisGroupTemplate", T(DebrisTemplate)))).ToJson());
         return level;
+    }
+
+    // The main map's walkable bounds end a few metres past the walls; here they reach past every camp, so its bandits and the hostage stand on the map.
+    private static void TakeInTheCamps(JsonArray objects)
+    {
+        const float Margin = 12f;
+        var posts = Camps.SelectMany(c => CampPosts.Select(p => c + p)).ToArray();
+        float minX = posts.Min(p => p.X) - Margin, maxX = posts.Max(p => p.X) + Margin;
+        float minZ = posts.Min(p => p.Z) - Margin, maxZ = posts.Max(p => p.Z) + Margin;
+        var bounds = objects.OfType<JsonObject>().Single(o => (string?)o["name"] == "NavBounds");
+        bounds["position"] = Js.Vec(new Vector3((minX + maxX) / 2, 5, (minZ + maxZ) / 2));
+        ((JsonObject)((JsonArray)bounds["components"]!)[0]!)["size"] = Js.Vec(new Vector3(maxX - minX, 40, maxZ - minZ));
     }
 
     // The same ground as the main map: the hero goes back to the town where he stood at the win.

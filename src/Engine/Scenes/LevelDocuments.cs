@@ -13,16 +13,27 @@ internal static class LevelDocuments
 {
     public const int Kept = 6;
 
+    /// <summary>Larger than any level or template the game ships; a bigger file is not one of ours.</summary>
+    public const long MaxBytes = 8L * 1024 * 1024;
+
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     // Most recently used last; a handful of entries, so a list beats a dictionary with an order beside it.
     private static readonly List<(string file, string text, JsonNode? doc)> Parsed = new();
 
-    /// <summary>The file's JSON, parsed once per distinct text. Throws as <see cref="JsonNode.Parse(string, JsonNodeOptions?, JsonDocumentOptions)"/> and <see cref="File.ReadAllText(string)"/> do.</summary>
-    public static JsonNode? Read(string file)
+    /// <summary>
+    /// The file's JSON, parsed once per distinct text; null with <paramref name="why"/> when the path is not
+    /// a plain file of a sane size that reads (a pipe is never waited on). Throws as <see cref="JsonNode.Parse(string, JsonNodeOptions?, JsonDocumentOptions)"/> does.
+    /// </summary>
+    public static JsonNode? Read(string file, out string? why)
     {
         string full = Path.GetFullPath(file);
-        string text = File.ReadAllText(full);
+        if (RegularFile.TryReadText(full, MaxBytes, out string? read, out why) != FileCheck.Regular || read is null)
+        {
+            why ??= "it is not there";
+            return null;
+        }
+        string text = read;
         for (int i = Parsed.Count - 1; i >= 0; i--)
         {
             var entry = Parsed[i];

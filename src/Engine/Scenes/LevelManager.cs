@@ -27,7 +27,13 @@ public sealed class LevelManager
 
     public static string FileOf(string path) => Path.Combine(Paths.ContentPath, path.Replace('\\', '/') + ".json");
 
-    public static bool Exists(string path) => !string.IsNullOrWhiteSpace(path) && IsSafe(path) && File.Exists(FileOf(path));
+    /// <summary>Something is at the level's file; whether it reads as a level only a load tells.</summary>
+    public static bool Exists(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !IsSafe(path)) return false;
+        string file = FileOf(path);
+        return File.Exists(file) || Directory.Exists(file);
+    }
 
     // A level path never leaves the content folder.
     private static bool IsSafe(string path) => !path.Contains("..") && !Path.IsPathRooted(path);
@@ -99,9 +105,11 @@ public sealed class LevelManager
         }
         try
         {
-            var node = LevelDocuments.Read(FileOf(path));
+            var node = LevelDocuments.Read(FileOf(path), out string? why);
             if (node is JsonObject o) return o;
-            Debug.Log($"Level file of '{path}' is not a JSON object; the level stays.");
+            Debug.Log(why is not null
+                ? $"Level file of '{path}' could not be read: {why}; the level stays."
+                : $"Level file of '{path}' is not a JSON object; the level stays.");
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
         {

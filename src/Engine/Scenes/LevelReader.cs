@@ -16,7 +16,7 @@ internal static class LevelReader
 {
     public static void Build(JsonObject doc, string source)
     {
-        ApplySettings(doc["settings"] as JsonObject);
+        ApplySettings(doc["settings"] as JsonObject, source);
         var ids = new LevelIds { source = source };
         World.Current.building++;
         try
@@ -83,15 +83,15 @@ internal static class LevelReader
         if (Str(o, "tag") is { } tag) go.tag = tag;
         if (o["layer"] is JsonNode layerNode)
         {
-            int layer = layerNode is JsonValue lv && lv.TryGetValue(out string? layerName) ? Layers.NameToLayer(layerName) : (int)layerNode.GetValue<double>();
-            if (layer < 0) Debug.Log($"Level data: unknown layer '{layerNode}' on {go.name} ({ids.source})");
+            int layer = LayerOf(layerNode);
+            if (layer < 0) Debug.Log($"Level data: unknown layer '{layerNode.ToJsonString()}' on {go.name} ({ids.source}); it keeps layer {go.layer}");
             else go.layer = layer;
         }
         if (o["active"] is JsonValue av && av.TryGetValue(out bool active)) go.SetActiveSilently(active);
         if (parent is not null) go.transform.SetParent(parent, false);
-        if (o["position"] is JsonNode p) go.transform.localPosition = (Vector3)FieldBinder.Convert(p, typeof(Vector3), ids)!;
-        if (o["rotation"] is JsonNode r) go.transform.localRotation = (Quaternion)FieldBinder.Convert(r, typeof(Quaternion), ids)!;
-        if (o["scale"] is JsonNode s) go.transform.localScale = (Vector3)FieldBinder.Convert(s, typeof(Vector3), ids)!;
+        if (Placement<Vector3>(o, "position", go, ids) is { } position) go.transform.localPosition = position;
+        if (Placement<Quaternion>(o, "rotation", go, ids) is { } rotation) go.transform.localRotation = rotation;
+        if (Placement<Vector3>(o, "scale", go, ids) is { } scale) go.transform.localScale = scale;
         if (Str(o, "$id") is { } id && !ids.byId.TryAdd(id, go)) Debug.Log($"Level data: id '{id}' used twice ({ids.source})");
 
         if (o["components"] is JsonArray comps)
@@ -133,6 +133,24 @@ internal static class LevelReader
         return go;
     }
 
+    // A placement of the wrong shape leaves the object where its template or the defaults put it.
+    private static T? Placement<T>(JsonObject o, string key, GameObject go, LevelIds ids) where T : struct
+    {
+        if (o[key] is not JsonNode node) return null;
+        if (FieldBinder.TryConvert(node, typeof(T), ids, out var value, out string? why) && value is T placed) return placed;
+        Debug.Log($"Level data: '{key}' of {go.name} in {ids.source}: {why ?? "not a number list"}; it keeps its default");
+        return null;
+    }
+
+    // A layer is a name or a whole number of a layer; anything else is -1.
+    private static int LayerOf(JsonNode node)
+    {
+        if (node is not JsonValue v) return -1;
+        if (v.TryGetValue(out string? name)) return Layers.NameToLayer(name);
+        if (v.TryGetValue(out double number) && number == Math.Floor(number) && number is >= 0 and < 32) return (int)number;
+        return -1;
+    }
+
     /// <summary>"Type" on the object itself, or "Child/Path:Type" below it.</summary>
     private static Component? FindOverrideTarget(GameObject go, string key)
     {
@@ -150,14 +168,22 @@ internal static class LevelReader
 
     private static string? Str(JsonObject o, string key) => o[key] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
 
-    private static void ApplySettings(JsonObject? s)
+    private static void ApplySettings(JsonObject? s, string source)
     {
         if (s is null) return;
-        var ids = new LevelIds();
+        var ids = new LevelIds { source = source };
         if (s["fog"] is JsonValue f && f.TryGetValue(out bool fog)) RenderSettings.fog = fog;
-        if (s["fogColor"] is JsonNode fc) RenderSettings.fogColor = (Color)FieldBinder.Convert(fc, typeof(Color), ids)!;
-        if (s["fogDensity"] is JsonNode fd) RenderSettings.fogDensity = (float)FieldBinder.Convert(fd, typeof(float), ids)!;
-        if (s["ambientLight"] is JsonNode al) RenderSettings.ambientLight = (Color)FieldBinder.Convert(al, typeof(Color), ids)!;
-        if (s["skyColor"] is JsonNode sc) RenderSettings.skyColor = (Color)FieldBinder.Convert(sc, typeof(Color), ids)!;
+        if (Setting<Color>(s, "fogColor", ids) is { } fogColor) RenderSettings.fogColor = fogColor;
+        if (Setting<float>(s, "fogDensity", ids) is { } fogDensity) RenderSettings.fogDensity = fogDensity;
+        if (Setting<Color>(s, "ambientLight", ids) is { } ambient) RenderSettings.ambientLight = ambient;
+        if (Setting<Color>(s, "skyColor", ids) is { } sky) RenderSettings.skyColor = sky;
+    }
+
+    private static T? Setting<T>(JsonObject s, string key, LevelIds ids) where T : struct
+    {
+        if (s[key] is not JsonNode node) return null;
+        if (FieldBinder.TryConvert(node, typeof(T), ids, out var value, out string? why) && value is T set) return set;
+        Debug.Log($"Level data: setting '{key}' in {ids.source}: {why}; it keeps its default");
+        return null;
     }
 }

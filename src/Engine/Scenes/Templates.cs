@@ -70,9 +70,9 @@ public static class Templates
         }
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(file), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var node = LevelDocuments.Read(file, out string? why);
             if (node is JsonObject o) return LevelReader.BuildTemplate(o["object"] as JsonObject ?? o, path);
-            Debug.Log($"Template '{path}' is not a JSON object");
+            Debug.Log(why is not null ? $"Template '{path}' could not be read: {why}" : $"Template '{path}' is not a JSON object");
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
         {

@@ -32,7 +32,7 @@ public sealed class LevelDocumentTests : TestWorld
         WriteContent("Scenes/Map", """{ "objects": [ { "name": "Elsewhere" } ] }""");
         Assert.True(SceneManager.LoadScene("Scenes/Town"));
         string first = Built();
-        var parsed = LevelDocuments.Read(LevelManager.FileOf("Scenes/Town"));
+        var parsed = LevelDocuments.Read(LevelManager.FileOf("Scenes/Town"), out _);
 
         for (int i = 0; i < 3; i++)
         {
@@ -41,7 +41,7 @@ public sealed class LevelDocumentTests : TestWorld
             // Building a level leaves its document as it was, so every return builds the same level.
             Assert.Equal(first, Built());
         }
-        Assert.Same(parsed, LevelDocuments.Read(LevelManager.FileOf("Scenes/Town")));
+        Assert.Same(parsed, LevelDocuments.Read(LevelManager.FileOf("Scenes/Town"), out _));
         Assert.Contains("<1, 2, 3>|<2, 2, 2>|3|1|pistol_beylik|x,y|bee", first);
     }
 
@@ -53,12 +53,12 @@ public sealed class LevelDocumentTests : TestWorld
     {
         WriteContent("Scenes/Town", Town);
         Assert.True(SceneManager.LoadScene("Scenes/Town"));
-        var before = LevelDocuments.Read(LevelManager.FileOf("Scenes/Town"));
+        var before = LevelDocuments.Read(LevelManager.FileOf("Scenes/Town"), out _);
 
         WriteContent("Scenes/Town", Town.Replace(from, to, StringComparison.Ordinal));
         Assert.True(SceneManager.LoadScene("Scenes/Town"));
         Assert.Equal(count, GameObject.Find("A")!.GetComponent<Everything>()!.count);
-        Assert.NotSame(before, LevelDocuments.Read(LevelManager.FileOf("Scenes/Town")));
+        Assert.NotSame(before, LevelDocuments.Read(LevelManager.FileOf("Scenes/Town"), out _));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class LevelDocumentTests : TestWorld
     {
         LevelDocuments.Clear();
         WriteContent("Scenes/Level0", """{ "objects": [ { "name": "L0" } ] }""");
-        var oldest = LevelDocuments.Read(LevelManager.FileOf("Scenes/Level0"));
+        var oldest = LevelDocuments.Read(LevelManager.FileOf("Scenes/Level0"), out _);
         for (int i = 1; i <= LevelDocuments.Kept; i++)
         {
             WriteContent("Scenes/Level" + i, $$"""{ "objects": [ { "name": "L{{i}}" } ] }""");
@@ -75,7 +75,7 @@ public sealed class LevelDocumentTests : TestWorld
         }
         Assert.Equal(LevelDocuments.Kept, LevelDocuments.Count);
         // The oldest went and is parsed anew; the count stays at the bound.
-        Assert.NotSame(oldest, LevelDocuments.Read(LevelManager.FileOf("Scenes/Level0")));
+        Assert.NotSame(oldest, LevelDocuments.Read(LevelManager.FileOf("Scenes/Level0"), out _));
         Assert.Equal(LevelDocuments.Kept, LevelDocuments.Count);
     }
 }

@@ -82,6 +82,71 @@ public sealed class LevelTests : TestWorld
         Assert.Contains(Log, l => l.Contains(path));
     }
 
+    // A placement or layer of the wrong shape is named with its level, object and field, and keeps its default.
+    [Theory]
+    [InlineData("position", "\"north\"")]
+    [InlineData("position", "[1, \"a\", 2]")]
+    [InlineData("position", "[1, null, 2]")]
+    [InlineData("position", "true")]
+    [InlineData("rotation", "{ \"x\": \"up\" }")]
+    [InlineData("rotation", "\"sideways\"")]
+    [InlineData("rotation", "[[0], 90, 0]")]
+    [InlineData("scale", "{ \"x\": true }")]
+    [InlineData("scale", "\"big\"")]
+    [InlineData("layer", "true")]
+    [InlineData("layer", "[8]")]
+    [InlineData("layer", "{ \"name\": \"Water\" }")]
+    [InlineData("layer", "1.5")]
+    [InlineData("layer", "99")]
+    [InlineData("layer", "-1")]
+    public void An_object_field_of_the_wrong_shape_is_logged_and_keeps_its_default(string field, string value)
+    {
+        WriteContent("Scenes/Odd", $$"""
+        { "objects": [ { "name": "Odd", "{{field}}": {{value}} }, { "name": "Fine", "position": [1, 2, 3] } ] }
+        """);
+
+        Assert.True(SceneManager.LoadScene("Scenes/Odd"));
+
+        var odd = GameObject.Find("Odd")!;
+        Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.One, 0), (odd.transform.localPosition, odd.transform.localRotation, odd.transform.localScale, odd.layer));
+        Assert.Equal(new Vector3(1, 2, 3), GameObject.Find("Fine")!.transform.position);
+        Assert.Contains(Log, l => l.StartsWith("Level data: ", StringComparison.Ordinal) && l.Contains(field) && l.Contains("Odd") && l.Contains("Scenes/Odd"));
+    }
+
+    public static IEnumerable<object[]> UnreadableLevels()
+    {
+        yield return new object[] { "empty" };
+        yield return new object[] { "truncated" };
+        foreach (var kind in Engine.Tests.IO.OddFiles.Kinds()) yield return new object[] { kind };
+    }
+
+    // Nothing that is not a plain level file of a sane size is read, so none of these can hang the game.
+    [Theory]
+    [MemberData(nameof(UnreadableLevels))]
+    public void A_level_file_that_cannot_be_read_is_logged_at_once_and_the_running_level_stays(string kind)
+    {
+        WriteContent("Scenes/Home", """{ "objects": [ { "name": "HomeThing" } ] }""");
+        SceneManager.LoadScene("Scenes/Home");
+        string file = Path.Combine(ContentDir, "Scenes", "Odd.json");
+        if (kind == "empty") File.WriteAllText(file, "");
+        else if (kind == "truncated") File.WriteAllText(file, """{ "objects": [ { "name": "A", "position": [1, 2""");
+        else Engine.Tests.IO.OddFiles.Make(kind, file);
+
+        bool loaded = Engine.Tests.IO.OddFiles.WithoutWaiting(file, () => SceneManager.LoadScene("Scenes/Odd"));
+        var op = Engine.Tests.IO.OddFiles.WithoutWaiting(file, () =>
+        {
+            var started = SceneManager.LoadSceneAsync("Scenes/Odd");
+            Host.Step(3);
+            return started;
+        });
+
+        Assert.False(loaded);
+        Assert.True(op is { isDone: true, failed: true });
+        Assert.Equal("Scenes/Home", SceneManager.GetActiveScene().path);
+        Assert.NotNull(GameObject.Find("HomeThing"));
+        Assert.Equal(2, Log.Count(l => l.StartsWith("Level file of 'Scenes/Odd' could not be read: ", StringComparison.Ordinal)));
+    }
+
     [Theory]
     // level path | how the line ends ({content} is the content folder)
     [InlineData("Scenes/Nowhere", "Looked for {content}/Scenes/Nowhere.json")]

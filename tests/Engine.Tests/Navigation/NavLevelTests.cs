@@ -15,10 +15,20 @@ public sealed class NavLevelTests : NavTestWorld
     ] }
     """;
 
-    [Fact]
-    public void A_loaded_level_is_baked_and_an_order_given_while_it_was_built_is_walked_once_the_map_is_ready()
+    private const string StreetLine = """  { "name": "Street", "position": [0, 0.25, 0], "components": [ { "type": "NavArea", "size": [20, 0.5, 4], "walkable": true } ] },""";
+    private const string FountainLine = """  { "name": "Fountain", "position": [0, 1, 0], "components": [ { "type": "NavArea", "size": [2, 2, 3] } ] },""";
+
+    // The blocked fountain inside the walkable street cuts the way whichever of the two the file lists first.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_loaded_level_is_baked_and_an_order_given_while_it_was_built_is_walked_once_the_map_is_ready(bool fountainFirst)
     {
-        WriteContent("Scenes/Street", Street);
+        string level = fountainFirst
+            ? Street.Replace(StreetLine + "\n" + FountainLine, FountainLine + "\n" + StreetLine, StringComparison.Ordinal)
+            : Street;
+        Assert.Equal(fountainFirst, level.IndexOf("Fountain", StringComparison.Ordinal) < level.IndexOf("\"Street\"", StringComparison.Ordinal));
+        WriteContent("Scenes/Street", level);
 
         Assert.True(SceneManager.LoadScene("Scenes/Street"));
         var walker = GameObject.Find("Walker")!;

@@ -217,13 +217,24 @@ public sealed class NavMapTests : NavTestWorld
         NavMesh.CalculatePath(new Vector3(-48, 0, -48), new Vector3(48, 0, 48), NavMesh.AllAreas, path);
         NavMesh.CalculatePath(new Vector3(-48, 0, 48), new Vector3(48, 0, -48), NavMesh.AllAreas, path);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        void Searches()
         {
-            NavMesh.CalculatePath(new Vector3(-48, 0, -48 + i), new Vector3(48, 0, 48 - i), NavMesh.AllAreas, path);
-            NavMesh.SamplePosition(new Vector3(i, 5, i), out _, 10f);
+            for (int i = 0; i < 10; i++)
+            {
+                NavMesh.CalculatePath(new Vector3(-48, 0, -48 + i), new Vector3(48, 0, 48 - i), NavMesh.AllAreas, path);
+                NavMesh.SamplePosition(new Vector3(i, 5, i), out _, 10f);
+            }
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Searches();
+
+        // The runtime's own tier-up work can land on this thread in one pass; the searches' share must be none in a clean one.
+        long allocated = long.MaxValue;
+        for (int pass = 0; pass < 5 && allocated != 0; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Searches();
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
         Assert.Equal(0, allocated);

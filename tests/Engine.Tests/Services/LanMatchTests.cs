@@ -176,6 +176,8 @@ public sealed class LanMatchTests : IDisposable
     {
         var (hub, hubEar) = Player(1, 7);
         var (picky, _) = Player(4, 7);
+        // The picky player must hold its seat before the other connects, or the two would form a room at once.
+        PumpUntil(() => hubEar.heard.Contains("progress 25"));
         var (b, _) = Player(1, 7);
         PumpUntil(() => hubEar.heard.Contains("progress 50"));
 
@@ -220,5 +222,124 @@ public sealed class LanMatchTests : IDisposable
         Assert.True(first.IsHub);
         var (second, _) = Player(1, 7);
         PumpUntil(() => first.IsRoomConnected && second.IsRoomConnected);
+    }
+
+    [Fact]
+    public void A_player_no_room_can_hold_hears_its_progress_fall_back_and_keeps_no_seat()
+    {
+        var (hub, hubEar) = Player(7, 7);
+        var (loner, lonerEar) = Player(1, 1);
+        PumpUntil(() => lonerEar.heard.Contains("connected False"));
+
+        Assert.Equal(new[] { "progress 0", "connected False" }, lonerEar.heard);
+        Assert.False(loner.IsRoomConnected);
+        Assert.Equal(new[] { hub.MyParticipantId }, hub.Participants);
+        Assert.DoesNotContain(hubEar.heard, h => h.StartsWith("peers+", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Eight_players_are_seated_and_form_their_room_through_a_flood_of_silent_and_half_open_connections()
+    {
+        var (hub, _) = Player(7, 7);
+        var flood = new List<(NetManager raw, Func<bool> connected)>();
+        for (int f = 0; f < 40; f++) flood.Add(SilentConnection());
+        int renewed = 0, next = 0;
+        // One connection renewed per pass, round the flood: the first from its one port again and again, the rest
+        // from new ports, half of them leaving the hub half-open.
+        void Renew()
+        {
+            int f = next++ % flood.Count;
+            if (renewed >= 400 || !flood[f].connected()) return;
+            flood[f].raw.Stop(sendDisconnectMessages: f % 2 == 0);
+            rawClients.Remove(flood[f].raw);
+            flood[f] = SilentConnection(f == 0 ? flood[f].raw : null);
+            renewed++;
+        }
+        for (int i = 0; i < 200; i++)
+        {
+            hub.Poll();
+            foreach (var raw in rawClients) raw.PollEvents();
+            Renew();
+        }
+
+        var players = Enumerable.Range(0, LanMatchService.MaxPlayers - 1).Select(_ => Player(7, 7).service).ToList();
+        PumpUntil(() =>
+        {
+            Renew();
+            return hub.IsRoomConnected && players.All(p => p.IsRoomConnected);
+        });
+
+        Assert.Equal(LanMatchService.MaxPlayers, hub.Participants.Count);
+        Assert.All(players, p => Assert.Equal(LanMatchService.MaxPlayers, p.Participants.Count));
+        Assert.True(renewed > 40, "the flood renewed " + renewed + " connections");
+    }
+
+    /// <summary>A connection that never says hello, from a new port or from the one an earlier one stopped on.</summary>
+    private (NetManager raw, Func<bool> connected) SilentConnection(NetManager? samePortAs = null)
+    {
+        var events = new EventBasedNetListener();
+        bool connected = false;
+        events.PeerConnectedEvent += _ => connected = true;
+        var raw = new NetManager(events);
+        rawClients.Add(raw);
+        raw.Start(samePortAs?.LocalPort ?? 0);
+        raw.Connect("127.0.0.1", port, ServiceSettings.Current.battleKey);
+        return (raw, () => connected);
+    }
+
+    private static NetDataWriter Packet(RoomPacket kind, Action<NetDataWriter> body)
+    {
+        var w = new NetDataWriter();
+        w.Put((byte)kind);
+        body(w);
+        return w;
+    }
+
+    public static TheoryData<string, string> BadHubPackets => new()
+    {
+        { "progress NaN", "A battle progress packet out of range was dropped" },
+        { "progress Infinity", "A battle progress packet out of range was dropped" },
+        { "progress -1", "A battle progress packet out of range was dropped" },
+        { "progress 100.5", "A battle progress packet out of range was dropped" },
+        { "room 9", "A battle room packet listing 9 players was dropped" },
+        { "room 5000", "A battle room packet listing 5000 players was dropped" },
+        { "left 5000", "A battle room packet listing 5000 players was dropped" },
+    };
+
+    // A hub of the test's own holds the port; the game joins it, and the bind failure is one short line.
+    [Theory]
+    [MemberData(nameof(BadHubPackets))]
+    public void A_player_drops_progress_out_of_range_and_rooms_longer_than_a_room_with_a_line(string shape, string line)
+    {
+        var events = new EventBasedNetListener();
+        NetPeer? player = null;
+        events.ConnectionRequestEvent += r => r.AcceptIfKey(ServiceSettings.Current.battleKey ?? "");
+        events.NetworkReceiveEvent += (peer, reader, _, _) =>
+        {
+            player = peer;
+            reader.Recycle();
+        };
+        var fakeHub = new NetManager(events);
+        rawClients.Add(fakeHub);
+        Assert.True(fakeHub.Start(System.Net.IPAddress.Loopback, System.Net.IPAddress.IPv6None, port));
+        var (game, ear) = Player(1, 7);
+        PumpUntil(() => player is not null);
+
+        string[] words = shape.Split(' ');
+        var bad = words[0] switch
+        {
+            "progress" => Packet(RoomPacket.Progress, w => w.Put(float.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture))),
+            "room" => Packet(RoomPacket.Room, w => w.PutArray(Enumerable.Range(0, int.Parse(words[1])).Select(i => "P" + i).ToArray())),
+            _ => Packet(RoomPacket.Left, w => w.PutArray(Enumerable.Range(0, int.Parse(words[1])).Select(i => "P" + i).ToArray())),
+        };
+        player!.Send(bad, DeliveryMethod.ReliableOrdered);
+        player.Send(Packet(RoomPacket.Progress, w => w.Put(42f)), DeliveryMethod.ReliableOrdered);
+        PumpUntil(() => ear.heard.Contains("progress 42"));
+
+        Assert.Equal(new[] { "progress 42" }, ear.heard);
+        Assert.False(game.IsRoomConnected);
+        Assert.Contains(log, l => l.StartsWith(line, StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("Battle port is held by another game here", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains('\n') || l.Contains("Exception", StringComparison.Ordinal));
     }
 }

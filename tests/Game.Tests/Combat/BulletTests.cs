@@ -77,6 +77,41 @@ public class BulletTests
         Assert.Equal(1000f - taken, dummy.hitPoints, 3);
     }
 
+    // The player's ray reaches five and a half times the gun's range: a target 10 m off is hit by a gun of range 2 or 5, not of 1.75.
+    [Theory]
+    [InlineData(5f, 40f)]
+    [InlineData(2f, 40f)]
+    [InlineData(1.75f, 0f)]
+    public void APlayersShotReachesFiveAndAHalfTimesTheGunsRange(float range, float taken)
+    {
+        using var run = CheckLevel();
+        StartupManager.isPC = false;
+        var dummy = Dummy(new Vector3(3f, 1f, 10.5f), "BulletTargetLayer", null);
+        TPSGameController.FireBullet(true, false, false, new Vector3(3f, 1f, 0f), new Vector3(3f, 1f, 10f), 40f, range, 0f, null, 80f);
+        Assert.Equal(1000f - taken, dummy.hitPoints, 3);
+    }
+
+    // A shot that strikes nothing, its aim point this close to the muzzle: the target is hit at full strength within 1 m with
+    // crosshair aiming and within 0.5 m with touch aiming.
+    [Theory]
+    [InlineData(true, 0.7f, true)]
+    [InlineData(false, 0.7f, false)]
+    [InlineData(false, 0.4f, true)]
+    [InlineData(true, 1.2f, false)]
+    public void APointBlankMissStillHurtsTheTargetWithinTheAimsOwnLimit(bool crosshair, float aimDistance, bool hurts)
+    {
+        using var run = CheckLevel();
+        StartupManager.isPC = crosshair;
+        StartupManager.pcModeFiring = crosshair;
+        var dummy = Dummy(new Vector3(-3f, 1f, 5f), "BulletTargetLayer", null);
+        var gunner = run.Player.meGunner!;
+        gunner.targetHittable = dummy;
+        gunner.gunDamage = 35f;
+        // Straight up into the open sky: the ray strikes nothing.
+        TPSGameController.FireBullet(true, false, false, new Vector3(3f, 1f, 0f), new Vector3(3f, 1f + aimDistance, 0f), 40f, 30f, 0f, null, 80f);
+        Assert.Equal(hurts ? 1000f - 35f : 1000f, dummy.hitPoints, 3);
+    }
+
     [Fact]
     public void AWallStopsTheShotAndRaisesDust()
     {

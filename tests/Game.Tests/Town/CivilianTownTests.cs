@@ -41,6 +41,24 @@ public class CivilianTownTests
         Assert.All(near.Where(c => c!.isRandomWalker), c => Assert.True(c!.everWalked, c.name + " never set off"));
     }
 
+    // Radii of the townsperson's own switching distance: within one he lives, within three he is on but still, beyond that off.
+    [Theory]
+    [InlineData(0.5f, true, true)]
+    [InlineData(2.5f, true, false)]
+    [InlineData(3.5f, false, false)]
+    public void ATownspersonIsOnWithinThreeRadiiAndAnimatedOnlyWithinOne(float radii, bool on, bool animated)
+    {
+        using var run = PlayTown();
+        var c = run.Player.civilians.First(c => c != null && !c.neverDeactivate)!;
+        float radius = MathF.Sqrt(run.Controller.CivilianDistanceSquared * c.deactivationDistanceMultiplier);
+        if (c.myAgent != null) c.myAgent.enabled = false;
+        c.transform.position = run.Player.transform.position + new Vector3(radii * radius, 0f, 0f);
+
+        run.Controller.UpdateCivilians();
+
+        Assert.Equal((on, animated), (c.gameObject.activeSelf, c.anim!.enabled));
+    }
+
     [Fact]
     public void TownspeopleWalkAndStayOnTheWalkableMap()
     {

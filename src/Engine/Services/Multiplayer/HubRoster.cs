@@ -2,15 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// The hub's bookkeeping, apart from the sockets: connections waiting for their hello (each with a
-/// deadline), the players seated by a hello, and the room's participants in join order. A
-/// connection's identifier is fixed by its first hello; only a hello takes a seat.
+/// deadline, counted from their request), the players seated by a hello, and the room's participants
+/// in join order. A connection's identifier is fixed by its first hello; only a hello takes a seat.
 /// </summary>
 internal sealed class HubRoster<TConnection> where TConnection : notnull
 {
     /// <summary>Seconds a new connection has to say hello before it is dropped.</summary>
     public const double HelloDeadlineSeconds = 3;
 
-    /// <summary>Connections that may wait for their hello at once; more are refused at the door.</summary>
+    /// <summary>Connections that may wait for their hello at once; a newer one pushes the oldest out.</summary>
     public const int MaxWaiting = 16;
 
     internal sealed class Seat
@@ -19,14 +19,17 @@ internal sealed class HubRoster<TConnection> where TConnection : notnull
         public int minOpponents;
         public int maxOpponents;
         public bool inRoom;
+        public long order;
     }
 
-    private readonly Dictionary<TConnection, double> waiting = new();
+    // In arrival order, so the oldest silent connection is the first.
+    private readonly List<(TConnection connection, double deadline)> waiting = new();
     private readonly Dictionary<TConnection, Seat> seats = new();
     private readonly List<string> participants = new();
     private readonly int maxPlayers;
     private int hubMin = 1;
     private int hubMax;
+    private long seatsGiven;
 
     public HubRoster(string hubId, int maxPlayers)
     {
@@ -43,8 +46,11 @@ internal sealed class HubRoster<TConnection> where TConnection : notnull
     /// <summary>Seated connections, the ones that said hello.</summary>
     public Dictionary<TConnection, Seat>.KeyCollection Seated => seats.Keys;
 
-    /// <summary>A new connection is let in while a seat is free and the waiting line is short.</summary>
-    public bool CanAdmit => seats.Count < maxPlayers - 1 && waiting.Count < MaxWaiting;
+    /// <summary>Connections that have not said hello yet.</summary>
+    public int WaitingCount => waiting.Count;
+
+    /// <summary>A new connection is let in while a seat is free; a full waiting line makes room for it.</summary>
+    public bool CanAdmit => seats.Count < maxPlayers - 1;
 
     public void SetHubCounts(int minOpponents, int maxOpponents)
     {
@@ -52,19 +58,36 @@ internal sealed class HubRoster<TConnection> where TConnection : notnull
         hubMax = maxOpponents;
     }
 
-    public void Connected(TConnection connection, double now) => waiting[connection] = now + HelloDeadlineSeconds;
+    /// <summary>
+    /// Counts an accepted request against the waiting line at once; when the line was full, the oldest
+    /// connection still silent is forgotten and given back in <paramref name="pushedOut"/> to be dropped.
+    /// </summary>
+    public bool Admitted(TConnection connection, double now, out TConnection? pushedOut)
+    {
+        pushedOut = default;
+        if (IndexOfWaiting(connection) >= 0 || seats.ContainsKey(connection)) return false;
+        bool full = waiting.Count >= MaxWaiting;
+        if (full)
+        {
+            pushedOut = waiting[0].connection;
+            waiting.RemoveAt(0);
+        }
+        waiting.Add((connection, now + HelloDeadlineSeconds));
+        return full;
+    }
 
     /// <summary>Seats the connection under <paramref name="id"/>; otherwise says why the connection is to be dropped.</summary>
     public string? Hello(TConnection connection, string id, int minOpponents, int maxOpponents)
     {
         if (seats.ContainsKey(connection)) return "a second hello";
-        if (!waiting.ContainsKey(connection)) return "a hello from an unknown connection";
+        int index = IndexOfWaiting(connection);
+        if (index < 0) return "a hello from an unknown connection";
         if (!ValidId(id)) return "an invalid identifier";
         if (IdTaken(id)) return "an identifier already in use";
         if (seats.Count >= maxPlayers - 1) return "no free seat";
-        waiting.Remove(connection);
+        waiting.RemoveAt(index);
         int min = Math.Clamp(minOpponents, 1, maxPlayers - 1);
-        seats[connection] = new Seat { id = id, minOpponents = min, maxOpponents = Math.Clamp(maxOpponents, min, maxPlayers - 1) };
+        seats[connection] = new Seat { id = id, minOpponents = min, maxOpponents = Math.Clamp(maxOpponents, min, maxPlayers - 1), order = seatsGiven++ };
         return null;
     }
 
@@ -86,7 +109,8 @@ internal sealed class HubRoster<TConnection> where TConnection : notnull
     public string? Disconnected(TConnection connection, out bool wasInRoom)
     {
         wasInRoom = false;
-        waiting.Remove(connection);
+        int index = IndexOfWaiting(connection);
+        if (index >= 0) waiting.RemoveAt(index);
         if (!seats.Remove(connection, out var seat)) return null;
         wasInRoom = seat.inRoom;
         if (seat.inRoom) participants.Remove(seat.id);
@@ -96,9 +120,12 @@ internal sealed class HubRoster<TConnection> where TConnection : notnull
     /// <summary>Adds the connections whose hello is overdue to <paramref name="into"/> and forgets them.</summary>
     public void TakeOverdue(double now, List<TConnection> into)
     {
-        foreach (var (connection, deadline) in waiting)
-            if (now >= deadline) into.Add(connection);
-        foreach (var connection in into) waiting.Remove(connection);
+        for (int i = waiting.Count - 1; i >= 0; i--)
+        {
+            if (now < waiting[i].deadline) continue;
+            into.Add(waiting[i].connection);
+            waiting.RemoveAt(i);
+        }
     }
 
     /// <summary>Players the room needs, the hub included: the largest minimum asked for.</summary>
@@ -109,14 +136,6 @@ internal sealed class HubRoster<TConnection> where TConnection : notnull
         return need;
     }
 
-    /// <summary>Players the room may hold, the hub included: the smallest maximum asked for.</summary>
-    public int Capacity()
-    {
-        int cap = Math.Min(maxPlayers, hubMax + 1);
-        foreach (var seat in seats.Values) cap = Math.Min(cap, seat.maxOpponents + 1);
-        return cap;
-    }
-
     /// <summary>Set-up progress in percent, 0 to 100.</summary>
     public float Progress()
     {
@@ -124,30 +143,77 @@ internal sealed class HubRoster<TConnection> where TConnection : notnull
         return Math.Clamp(percent, 0f, 100f);
     }
 
-    /// <summary>Forms the room when enough players are seated; the identifiers that joined, or null.</summary>
-    public List<string>? TryForm()
+    /// <summary>Seated players whose opponent counts cannot meet the hub's are added to <paramref name="into"/> and lose their seat.</summary>
+    public void TakeUnplaceable(List<TConnection> into)
     {
-        if (RoomFormed || 1 + seats.Count < Needed()) return null;
-        int capacity = Capacity();
-        var joined = new List<string>();
-        foreach (var seat in seats.Values)
-        {
-            if (participants.Count >= capacity) break;
-            seat.inRoom = true;
-            participants.Add(seat.id);
-            joined.Add(seat.id);
-        }
-        RoomFormed = true;
-        return joined;
+        foreach (var (connection, seat) in seats)
+            if (!seat.inRoom && (seat.maxOpponents < hubMin || seat.minOpponents > hubMax)) into.Add(connection);
+        foreach (var connection in into) seats.Remove(connection);
     }
 
-    /// <summary>Lets a player seated after the room formed join it while there is room; its identifier, or null.</summary>
+    /// <summary>
+    /// Once as many players are seated as the pickiest asks for, forms the largest room whose size every
+    /// member accepts, the hub always in it; the identifiers that joined, or null. Seated players left
+    /// out are added to <paramref name="unplaced"/> and lose their seat.
+    /// </summary>
+    public List<string>? TryForm(List<TConnection> unplaced)
+    {
+        if (RoomFormed || 1 + seats.Count < Needed()) return null;
+        var bySeat = new List<KeyValuePair<TConnection, Seat>>(seats);
+        bySeat.Sort(static (a, b) => a.Value.order.CompareTo(b.Value.order));
+        for (int size = Math.Min(maxPlayers, hubMax + 1); size >= hubMin + 1 && size >= 2; size--)
+        {
+            int fitting = 0;
+            foreach (var (_, seat) in bySeat)
+                if (Accepts(seat, size)) fitting++;
+            if (fitting < size - 1) continue;
+            var joined = new List<string>();
+            foreach (var (connection, seat) in bySeat)
+            {
+                if (joined.Count < size - 1 && Accepts(seat, size))
+                {
+                    seat.inRoom = true;
+                    participants.Add(seat.id);
+                    joined.Add(seat.id);
+                }
+                else
+                {
+                    seats.Remove(connection);
+                    unplaced.Add(connection);
+                }
+            }
+            RoomFormed = true;
+            return joined;
+        }
+        return null;
+    }
+
+    /// <summary>Lets a player seated after the room formed join it when every member accepts one more; its identifier, or null.</summary>
     public string? JoinLate(TConnection connection)
     {
-        if (!RoomFormed || !seats.TryGetValue(connection, out var seat) || seat.inRoom || participants.Count >= Capacity()) return null;
+        if (!RoomFormed || !seats.TryGetValue(connection, out var seat) || seat.inRoom) return null;
+        int size = participants.Count + 1;
+        if (size > maxPlayers || size > hubMax + 1 || !Accepts(seat, size)) return null;
+        foreach (var other in seats.Values)
+            if (other.inRoom && size > other.maxOpponents + 1) return null;
         seat.inRoom = true;
         participants.Add(seat.id);
         return seat.id;
+    }
+
+    /// <summary>Takes the seat of a player the formed room cannot hold.</summary>
+    public void Unseat(TConnection connection)
+    {
+        if (seats.TryGetValue(connection, out var seat) && !seat.inRoom) seats.Remove(connection);
+    }
+
+    private static bool Accepts(Seat seat, int roomSize) => roomSize >= seat.minOpponents + 1 && roomSize <= seat.maxOpponents + 1;
+
+    private int IndexOfWaiting(TConnection connection)
+    {
+        for (int i = 0; i < waiting.Count; i++)
+            if (EqualityComparer<TConnection>.Default.Equals(waiting[i].connection, connection)) return i;
+        return -1;
     }
 
     private bool IdTaken(string id)

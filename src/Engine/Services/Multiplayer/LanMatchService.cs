@@ -21,6 +21,7 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
     private readonly NetDataWriter writer = new();
     private readonly List<string> participants = new();
     private readonly List<NetPeer> overdue = new();
+    private readonly List<NetPeer> unplaced = new();
     private readonly Func<double> clock;
     private HubRoster<NetPeer>? roster;
     private NetManager? net;
@@ -37,7 +38,11 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
     }
 
     /// <summary>A service whose hello deadlines run on <paramref name="clock"/> (seconds).</summary>
-    internal LanMatchService(Func<double> clock) => this.clock = clock;
+    internal LanMatchService(Func<double> clock)
+    {
+        this.clock = clock;
+        BattleNetLog.Install();
+    }
 
     public bool IsRoomConnected { get; private set; }
     public string MyParticipantId { get; private set; } = "";
@@ -207,6 +212,7 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
         roster = null;
         participants.Clear();
         overdue.Clear();
+        unplaced.Clear();
         IsRoomConnected = false;
         lastProgress = -1f;
     }
@@ -228,7 +234,10 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
     private void TryFormRoom()
     {
         if (roster is null) return;
-        var joined = roster.TryForm();
+        roster.TakeUnplaceable(unplaced);
+        var joined = roster.TryForm(unplaced);
+        foreach (var peer in unplaced) SendBackToSearching(peer);
+        unplaced.Clear();
         if (joined is null)
         {
             ReportProgress();
@@ -265,6 +274,16 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
             if (roster.IsInRoom(peer)) peer.Send(writer, DeliveryMethod.ReliableOrdered);
     }
 
+    // A player the room cannot hold hears its progress fall back to 0 and loses its seat with the same packet.
+    private void SendBackToSearching(NetPeer peer)
+    {
+        Debug.Log("Battle hub has no place in the room for " + peer + "; it goes back to searching");
+        writer.Reset();
+        writer.Put((byte)RoomPacket.Progress);
+        writer.Put(0f);
+        peer.Disconnect(writer);
+    }
+
     private void Drop(NetPeer peer, string why)
     {
         Debug.Log("Battle hub dropped a connection (" + why + "): " + peer);
@@ -289,6 +308,11 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
                 {
                     BroadcastRoom();
                     listener?.OnPeersConnected(new[] { late });
+                }
+                else
+                {
+                    roster.Unseat(peer);
+                    SendBackToSearching(peer);
                 }
                 break;
             case RoomPacket.Counts:
@@ -338,10 +362,10 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
         switch (kind)
         {
             case RoomPacket.Progress:
-                listener?.OnRoomSetupProgress(Math.Clamp(reader.GetFloat(), 0f, 100f));
+                if (ReadProgress(reader) is { } percent) listener?.OnRoomSetupProgress(percent);
                 break;
             case RoomPacket.Room:
-                var ids = reader.GetStringArray(32);
+                if (ReadIds(reader) is not { } ids) return;
                 var added = new List<string>();
                 foreach (var id in ids)
                     if (id != MyParticipantId && !participants.Contains(id)) added.Add(id);
@@ -361,11 +385,28 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
                     listener?.OnRealTimeMessageReceived(method != DeliveryMethod.Unreliable, sender, data);
                 break;
             case RoomPacket.Left:
-                var gone = reader.GetStringArray(32);
+                if (ReadIds(reader) is not { } gone) return;
                 foreach (var id in gone) participants.Remove(id);
                 listener?.OnPeersDisconnected(gone);
                 break;
         }
+    }
+
+    private static float? ReadProgress(NetDataReader reader)
+    {
+        float percent = reader.GetFloat();
+        if (float.IsFinite(percent) && percent is >= 0f and <= 100f) return percent;
+        Debug.Log("A battle progress packet out of range was dropped: " + percent);
+        return null;
+    }
+
+    // The count comes first: a list longer than a room is refused before anything is read into memory.
+    private static string[]? ReadIds(NetDataReader reader)
+    {
+        int count = reader.PeekUShort();
+        if (count <= MaxPlayers) return reader.GetStringArray(32);
+        Debug.Log("A battle room packet listing " + count + " players was dropped");
+        return null;
     }
 
     // ---- LiteNetLib's events, all delivered inside Poll on the main thread ----
@@ -377,13 +418,14 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
             request.Reject();
             return;
         }
-        request.AcceptIfKey(key);
+        // Counted from the request, so a burst of requests in one poll cannot overfill the waiting line.
+        if (request.AcceptIfKey(key) is { } peer && roster.Admitted(peer, clock(), out var pushedOut) && pushedOut is not null)
+            Drop(pushedOut, "the oldest silent connection, to make room for a new one");
     }
 
     void INetEventListener.OnPeerConnected(NetPeer peer)
     {
-        if (roster is not null) roster.Connected(peer, clock());
-        else SendCounts(RoomPacket.Hello);
+        if (roster is null) SendCounts(RoomPacket.Hello);
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
@@ -394,6 +436,9 @@ public sealed class LanMatchService : IMultiplayerService, INetEventListener
             return;
         }
         bool wasConnected = IsRoomConnected;
+        if (!wasConnected && disconnectInfo.AdditionalData is { AvailableBytes: 5 } data && data.GetByte() == (byte)RoomPacket.Progress
+            && ReadProgress(data) is { } percent)
+            listener?.OnRoomSetupProgress(percent);
         Stop();
         if (wasConnected) listener?.OnLeftRoom();
         else listener?.OnRoomConnected(false);

@@ -58,6 +58,11 @@ internal static class SaveFile
     /// </summary>
     public static string? KeepAside(string path, bool copy)
     {
+        if (!HoldFolder(Path.GetDirectoryName(Path.GetFullPath(path)) ?? "."))
+        {
+            Debug.Log("Not keeping the save aside: this game does not hold its folder: " + path);
+            return null;
+        }
         string stem = path + ".broken-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = stem;
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
@@ -77,8 +82,8 @@ internal static class SaveFile
     }
 
     /// <summary>
-    /// Claims the data folder on the first save into it. A second game on the same folder says so
-    /// once and plays on without saving; the claim ends when the process does.
+    /// Claims the data folder (the start-up does, before the save is read). A second game on the same
+    /// folder says so once and plays on without saving; the claim ends when the process does.
     /// </summary>
     public static bool HoldFolder(string folder)
     {

@@ -93,14 +93,10 @@ public sealed class SceneLoader : Behaviour
         }
 
         var game = TheGame.instance;
-        if (game is not null)
-        {
-            game.lastEnteredSceneFileName = sceneFileName;
-            if (TryRedirect(game, sceneFileName)) return;
-        }
+        if (game is not null && TryRedirect(game, sceneFileName)) return;
 
         if (isOnMainMap) lastEnteredMainMap = sceneFileName;
-        StartLoad(sceneFileName);
+        StartLoad(sceneFileName, sceneFileName);
     }
 
     /// <summary>
@@ -198,7 +194,7 @@ public sealed class SceneLoader : Behaviour
         {
             case LevelPaths.RamiMain:
                 if (!game.IsSceneCompleted(LevelPaths.RamiFind)) return Instead(game, LevelPaths.RamiFind);
-                if (game.IsSceneCompleted(LevelPaths.RamiDipcik)) return AsMainMap(LevelPaths.RamiMain2);
+                if (game.IsSceneCompleted(LevelPaths.RamiDipcik)) return AsMainMap(LevelPaths.RamiMain2, path);
                 return false;
             case LevelPaths.SamatyaMain:
                 return !game.IsSceneCompleted(LevelPaths.SamatyaFind) && Instead(game, LevelPaths.SamatyaFind);
@@ -206,7 +202,7 @@ public sealed class SceneLoader : Behaviour
                 if (!game.IsSceneCompleted(LevelPaths.KavalaGiris)) return Instead(game, LevelPaths.KavalaGiris);
                 if (!game.IsSceneCompleted(LevelPaths.KavalaTreason)) return false;
                 return game.IsSceneCompleted(LevelPaths.KavalaReturn)
-                    ? AsMainMap(LevelPaths.KavalaMain2)
+                    ? AsMainMap(LevelPaths.KavalaMain2, path)
                     : Instead(game, LevelPaths.KavalaReturn);
             default:
                 return false;
@@ -216,27 +212,39 @@ public sealed class SceneLoader : Behaviour
     // An introduction or return level: stored as the last level, not a main map.
     private bool Instead(TheGame game, string path)
     {
-        game.lastEnteredSceneFileName = path;
         isOnMainMap = false;
-        StartLoad(path);
+        StartLoad(path, path);
         return true;
     }
 
     // A later stage of the main map: the requested path stays stored.
-    private bool AsMainMap(string path)
+    private bool AsMainMap(string path, string requested)
     {
         isOnMainMap = true;
         lastEnteredMainMap = path;
-        StartLoad(path);
+        StartLoad(path, requested);
         return true;
     }
 
-    // A path without a level file falls back to the main menu, so the player always lands somewhere.
-    private static void StartLoad(string path)
+    // A path without a level file, or one whose file cannot be read, falls back to the main menu, so the
+    // player always lands somewhere and no screen is left waiting on a load. The level to come back to is
+    // stored only once its load has worked: a broken file is never returned to.
+    private static void StartLoad(string path, string storedAs)
     {
         if (SceneManager.LevelExists(path))
         {
-            SceneManager.LoadSceneAsync(path);
+            var op = SceneManager.LoadSceneAsync(path);
+            if (op is not null) op.completed += done =>
+            {
+                if (!done.failed)
+                {
+                    if (TheGame.instance is { } game) game.lastEnteredSceneFileName = storedAs;
+                    return;
+                }
+                if (path == LevelPaths.MainMenu) return;
+                Debug.Log("The level " + path + " could not be loaded; loading " + LevelPaths.MainMenu + " instead");
+                SceneManager.LoadSceneAsync(LevelPaths.MainMenu);
+            };
             return;
         }
         if (path == LevelPaths.MainMenu)

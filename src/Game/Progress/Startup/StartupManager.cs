@@ -105,9 +105,14 @@ public sealed class StartupManager : Behaviour
     private static void OpenAsNamed(string level)
     {
         levelAfterStartup = null;
+        if (!SceneManager.LoadScene(level))
+        {
+            Debug.Log("The level " + level + " could not be opened; going to the main menu");
+            SceneManager.LoadScene(LevelPaths.MainMenu);
+            return;
+        }
         // Restarting reloads the level the player was last sent to: this one.
         if (TheGame.instance != null) TheGame.instance.lastEnteredSceneFileName = level;
-        SceneManager.LoadScene(level);
     }
 
     private static void SetPlatformFlags()
@@ -134,6 +139,7 @@ public sealed class StartupManager : Behaviour
 
     private static void PrepareSavedGame()
     {
+        ClaimDataFolder();
         if (TheGame.instance != null)
         {
             Debug.Log("Already have a game instance");
@@ -163,6 +169,13 @@ public sealed class StartupManager : Behaviour
             gameLanguage = Application.systemLanguage;
             isFirstOpening = true;
         }
+    }
+
+    // Claimed before anything is read, so of two games started together only one ever saves, and the other says so.
+    private static void ClaimDataFolder()
+    {
+        if (!Paths.EnsurePersistentDataPath()) return;
+        if (!SaveFile.HoldFolder(Paths.PersistentDataPath)) SaveFolderNotice.Show();
     }
 
     private static void AdjustPcSkills()

@@ -89,6 +89,29 @@ public class EnemySoldierTests
         Assert.False(float.IsNaN(flee.X + flee.Y + flee.Z));
     }
 
+    // A guard 15 m off, turned 60 degrees away: inside his field of view, but outside the half of it a crouching player is seen in.
+    [Theory]
+    [InlineData(false, 60f, true)]
+    [InlineData(true, 60f, false)]
+    [InlineData(true, 40f, true)]
+    [InlineData(false, 100f, false)]
+    public void ACrouchingPlayerIsSeenOnlyInHalfTheGuardsFieldOfView(bool crouching, float turnedAway, bool seen)
+    {
+        using var run = new CombatRun();
+        run.PlayCheckLevel();
+        StartupManager.isPC = false;
+        var player = run.Player;
+        player.meGunner!.targetHittable = null;
+        // On the open floor south-west of the player, 15 m off; he looks that much further round than straight at him.
+        var toPlayer = new Vector3(9f, 0f, 12f);
+        var at = player.transform.position - toPlayer;
+        float facing = MathF.Atan2(toPlayer.X, toPlayer.Z) * 180f / MathF.PI;
+        var guard = run.Spawn("Guard", at, facing + turnedAway, e => e.willRunAwayFromPlayer = false);
+        player.isOnCrouchMode = crouching;
+
+        Assert.Equal(seen, SightTest.Run(guard));
+    }
+
     [Theory]
     [InlineData(false, 1f, 1f)]
     [InlineData(true, 1.3f, 1.5f)]

@@ -45,6 +45,17 @@ public class HostageGroundTests
         Assert.Same(level.hostageOfThisMission, run.Player.compassTarget?.gameObject);
     }
 
+    [Fact]
+    public void EveryHoldAndGuardPostStandsOnTheWalkableMapSoAFreshLoadWarnsOfNothing()
+    {
+        using var run = new RamiMissionRun(Hostage);
+        var points = run.Controller.pointas.Where(p => p != null).Select(p => p!.transform.position).ToArray();
+
+        var off = points.Where(p => !NavMesh.SamplePosition(p, out _, 3f, NavMesh.AllAreas)).ToArray();
+        Assert.True(off.Length == 0, "off the walkable map: " + string.Join(" ", off));
+        Assert.DoesNotContain(run.Log, l => l.Contains("cannot warp off the walkable map") || l.Contains("is not on the walkable map"));
+    }
+
     public static TheoryData<Vector3?> Exits => new()
     {
         // the main street north of the crossing, the meadow outside the west wall, and beside the hostage in his hold (none given)

@@ -20,6 +20,7 @@ public class StarterGoTests
     public void TheGoButtonHandsTheRewardsOverAndLeavesForTheMission(StarterKind kind, bool recordsPosition, bool remembersInside)
     {
         using var run = new StarterFixture();
+        File.WriteAllText(Path.Combine(run.UseContentCopy(), "Scenes", "Mission.json"), "{\"objects\": []}");
         run.Game.lastEnteredSceneFileName = "Scenes/Town";
         var starter = run.NewStarter(s =>
         {
@@ -36,8 +37,10 @@ public class StarterGoTests
         Assert.Equal(recordsPosition, run.Loader.willStartAtRecordedPosition);
         Assert.Equal(remembersInside ? "Scenes/Town" : "", run.Loader.lastSceneWhereEnteredInside);
         Assert.True(run.Player.loadingModeInitiated);
-        Assert.Equal("Scenes/Mission", run.Game.lastEnteredSceneFileName);
         Assert.False(run.Stays(starter));
+        // The mission becomes the level to come back to once it has loaded.
+        Assert.True(run.StepUntilLoaded("Scenes/Mission"), string.Join("\n", run.Log.TakeLast(20)));
+        Assert.Equal("Scenes/Mission", run.Game.lastEnteredSceneFileName);
     }
 
     [Fact]
