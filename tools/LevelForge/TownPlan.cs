@@ -64,14 +64,14 @@ internal static class TownPlan
         return q;
     }
 
-    /// <summary>Splits a block side into lots 7 to 11 m wide that fill it exactly.</summary>
-    private static List<(float from, float to)> Lots(Random rng, float a, float b)
+    /// <summary>Splits a block side into lots <paramref name="narrowest"/> to <paramref name="narrowest"/> + <paramref name="spread"/> m wide that fill it exactly.</summary>
+    internal static List<(float from, float to)> Lots(Random rng, float a, float b, float narrowest = 7f, float spread = 4f)
     {
         var cuts = new List<float> { a };
         float at = a;
-        while (b - at > 14f)
+        while (b - at > 2f * narrowest)
         {
-            at += 7f + (float)rng.NextDouble() * 4f;
+            at += narrowest + (float)rng.NextDouble() * spread;
             cuts.Add(at);
         }
         cuts.Add(b);

@@ -16,16 +16,9 @@ internal static class KavalaPeople
 
     public static void AddTo(JsonArray objects, Vector3 spawn, KavalaCast cast)
     {
-        foreach (var o in objects)
-        {
-            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
-            Soldiers.ArmController(node);
-            Pickups.ArmController(node);
-            Townsfolk.Hook(node);
-        }
-        objects.Add(CombatKit.Voices().ToJson());
+        var folk = MapFrame.ArmForPeople(objects);
         if (cast != KavalaCast.Mission) objects.Add(Watch(spawn, cast).ToJson());
-        objects.Add(Folk().ToJson());
+        objects.Add(Folk(folk).ToJson());
         objects.Add(new Thing("Militia")
             .Add(new Thing("MilitiaVeteran").From("Templates/Allies/MilitiaVeteran").At(-40f, Tops[1], -6f).Yaw(180))
             .Add(new Thing("MilitiaNorth").From("Templates/Allies/Militia").At(-41.5f, Tops[1], -4.5f).Yaw(180))
@@ -59,12 +52,9 @@ internal static class KavalaPeople
         return w;
     }
 
-    private static Thing Folk()
+    private static Thing Folk(Thing folk)
     {
         var rng = new Random(Seed);
-        var folk = new Thing("Townsfolk")
-            .Add(new Thing("CrowdMurmur").With(Js.Fields(("type", "AudioSource"), ("$id", "crowdSource"), ("clip", "Sounds/crowd_murmur"),
-                ("loop", true), ("playOnAwake", true), ("volume", 0))));
         var harbour = new Thing("HarbourCrowd");
         for (int i = 0; i < 16; i++)
             harbour.Add(Townsfolk.Person(rng, $"Fisherman{i}", Around(rng, -50f, -60f, 24f, 8f, Tops[0]),

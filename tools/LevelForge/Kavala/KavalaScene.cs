@@ -22,47 +22,20 @@ internal static class KavalaScene
 
     private static readonly Vector3 MinaretAt = new(34f, Tops[0], -44f);
 
+    private static readonly MapFrame Frame = new(new Vector3(40, 15, 0), "#fff1dc", 1.12f, MinaretAt + new Vector3(0, 22f, 0),
+        new Vector3(0, 12, 72), new Vector3(2 * HalfWidth + 10, 52, 390), 100f);
+
     public static IEnumerable<(string path, Thing template)> Templates() => KavalaCastle.Templates();
 
     public static JsonObject Build(Vector3 spawn, float spawnYaw, KavalaCast cast = KavalaCast.Main)
     {
         var rng = new Random(Seed);
-        var objects = new JsonArray
-        {
-            new Thing("Sun").At(0, 80, 0).Turn(40, 15).With(Js.Fields(("type", "Light"), ("color", "#fff1dc"), ("intensity", Js.Num(1.12f)))).ToJson(),
-            new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson(),
-            new Thing("LevelController").With(Js.Fields(("type", "TPSGameController"), ("das", Js.Fields(("$ref", "music"))),
-                ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")),
-                ("missionGlow", Js.Fields(("$template", "Templates/Missions/MissionGlow"))),
-                ("ezanlarObject", Js.Fields(("$ref", "ezanlar"))), ("silenceClip", "Sounds/silence"))).ToJson(),
-            CallToPrayer(),
-            new Thing("NavBounds").At(0, 12, 72).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(2 * HalfWidth + 10, 52, 390))))).ToJson(),
-            new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson(),
-            new Thing("MapCamera").Id("mapCamera").At(spawn.X, 220, spawn.Z).Turn(90, 0).With(Js.Fields(("type", "Camera"), ("$id", "mapCameraCam"),
-                ("orthographic", true), ("orthographicSize", Js.Num(100f)), ("farClipPlane", Js.Num(600f)), ("enabled", false))).ToJson(),
-            new Thing("Player").From("Templates/Player/Player").At(spawn).Yaw(spawnYaw)
-                .Set("ThirPersonCharacter", Js.Fields(("mapCamera", Js.Fields(("$ref", "mapCameraCam")))))
-                .ToJson(),
-            KavalaHarbour.Build().ToJson(),
-            KavalaTown.Build(rng).ToJson(),
-            Minaret().ToJson(),
-            KavalaCastle.Build().ToJson(),
-            KavalaHills.Build(rng).ToJson(),
-            Aqueduct.Build().ToJson(),
-            Aqueduct.LandWall().ToJson(),
-            Bounds().ToJson(),
-        };
+        var objects = Frame.Objects(spawn, spawnYaw);
+        foreach (var part in new[] { KavalaHarbour.Build(), KavalaTown.Build(rng), Minaret(), KavalaCastle.Build(), KavalaHills.Build(rng), Aqueduct.Build(), Aqueduct.LandWall(), Bounds() })
+            objects.Add(part.ToJson());
         KavalaPeople.AddTo(objects, spawn, cast);
         var settings = Js.Fields(("fog", true), ("fogColor", "#d6dcdc"), ("fogDensity", Js.Num(0.0026f)), ("ambientLight", "#9c9c94"), ("skyColor", "#a4c8e6"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };
-    }
-
-    private static JsonObject CallToPrayer()
-    {
-        var call = new Thing("Ezanlar").Id("ezanlar").At(MinaretAt + V(0, 22f, 0)).With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/call_to_prayer"),
-            ("playOnAwake", true), ("spatialBlend", 1), ("minDistance", Js.Num(40f)), ("maxDistance", Js.Num(400f)))).ToJson();
-        call["active"] = false;
-        return call;
     }
 
     // The almshouse's mosque: its slender minaret by the harbour front.

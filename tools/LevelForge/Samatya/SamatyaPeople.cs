@@ -17,16 +17,9 @@ internal static class SamatyaPeople
 
     public static void AddTo(JsonArray objects, Vector3 spawn, SamatyaCast cast)
     {
-        foreach (var o in objects)
-        {
-            if (o is not JsonObject node || (string?)node["name"] != "LevelController") continue;
-            Soldiers.ArmController(node);
-            Pickups.ArmController(node);
-            Townsfolk.Hook(node);
-        }
-        objects.Add(CombatKit.Voices().ToJson());
+        var folk = MapFrame.ArmForPeople(objects);
         objects.Add(Watch(spawn, cast).ToJson());
-        objects.Add(Folk().ToJson());
+        objects.Add(Folk(folk).ToJson());
         objects.Add(Militia().ToJson());
         objects.Add(Beasts().ToJson());
         objects.Add(Boxes().ToJson());
@@ -73,12 +66,9 @@ internal static class SamatyaPeople
     private static Thing OnWall(string name, string kind, float x, float yaw) =>
         Soldiers.Post(name, kind, x, SeaWalls.WalkwayTop, SeaWallZ, yaw).Set("Enemy", Js.Fields(("attachToBaseOnStart", true)));
 
-    private static Thing Folk()
+    private static Thing Folk(Thing folk)
     {
         var rng = new Random(Seed);
-        var folk = new Thing("Townsfolk")
-            .Add(new Thing("CrowdMurmur").With(Js.Fields(("type", "AudioSource"), ("$id", "crowdSource"), ("clip", "Sounds/crowd_murmur"),
-                ("loop", true), ("playOnAwake", true), ("volume", 0))));
         var (fx0, fz0, fx1, fz1) = SamatyaQuarter.FishMarket;
         var market = new Thing("FishMarketCrowd");
         for (int i = 0; i < 20; i++)

@@ -67,14 +67,14 @@ internal static class SamatyaQuarter
     {
         var b = new Thing(name).At(0, y, 0);
         const float depth = 9.5f;
-        foreach (var (from, to) in Lots(rng, x0, x1))
+        foreach (var (from, to) in TownPlan.Lots(rng, x0, x1, 6f, 3.5f))
         {
             b.Add(Lot(rng, (from + to) / 2, z0 + depth / 2, 0, to - from));
             b.Add(Lot(rng, (from + to) / 2, z1 - depth / 2, 180, to - from));
         }
         if (z1 - z0 > 2 * depth + 6)
         {
-            foreach (var (from, to) in Lots(rng, z0 + depth, z1 - depth))
+            foreach (var (from, to) in TownPlan.Lots(rng, z0 + depth, z1 - depth, 6f, 3.5f))
             {
                 b.Add(Lot(rng, x0 + depth / 2, (from + to) / 2, 90, to - from));
                 b.Add(Lot(rng, x1 - depth / 2, (from + to) / 2, -90, to - from));
@@ -83,21 +83,6 @@ internal static class SamatyaQuarter
             b.Add(Trees.Fruit((x0 + x1) / 2, (z0 + z1) / 2, Palette.FruitLeaves));
         }
         return b;
-    }
-
-    private static List<(float from, float to)> Lots(Random rng, float a, float b)
-    {
-        var cuts = new List<float> { a };
-        float at = a;
-        while (b - at > 12f)
-        {
-            at += 6f + (float)rng.NextDouble() * 3.5f;
-            cuts.Add(at);
-        }
-        cuts.Add(b);
-        var lots = new List<(float, float)>();
-        for (int i = 0; i + 1 < cuts.Count; i++) lots.Add((cuts[i], cuts[i + 1]));
-        return lots;
     }
 
     // Painted timber houses, narrower and taller than the inland town's; the upper floors jut over the street.

@@ -20,46 +20,21 @@ internal static class SamatyaScene
 
     public static readonly Vector3 MosqueAt = new(-50f, HighTop, 52f);
 
+    private static readonly MapFrame Frame = new(new Vector3(42, 25, 0), "#fff0d8", 1.1f, MosqueAt + SamatyaMosque.Balcony,
+        new Vector3(0, 8, 40), new Vector3(262, 44, 366), 100f);
+
     public static IEnumerable<(string path, Thing template)> Templates() => SeaWalls.Templates().Concat(Harbour.Templates());
 
     public static JsonObject Build(Vector3 spawn, float spawnYaw, SamatyaCast cast = SamatyaCast.Main)
     {
         var rng = new Random(Seed);
-        var objects = new JsonArray
-        {
-            new Thing("Sun").At(0, 80, 0).Turn(42, 25).With(Js.Fields(("type", "Light"), ("color", "#fff0d8"), ("intensity", Js.Num(1.1f)))).ToJson(),
-            new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson(),
-            new Thing("LevelController").With(Js.Fields(("type", "TPSGameController"), ("das", Js.Fields(("$ref", "music"))),
-                ("calmMusicClip", "Sounds/music_calm"), ("actionMusicClips", new JsonArray("Sounds/music_action")),
-                ("missionGlow", Js.Fields(("$template", "Templates/Missions/MissionGlow"))),
-                ("ezanlarObject", Js.Fields(("$ref", "ezanlar"))), ("silenceClip", "Sounds/silence"))).ToJson(),
-            CallToPrayer(),
-            new Thing("NavBounds").At(0, 8, 40).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(262, 44, 366))))).ToJson(),
-            new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson(),
-            new Thing("MapCamera").Id("mapCamera").At(spawn.X, 220, spawn.Z).Turn(90, 0).With(Js.Fields(("type", "Camera"), ("$id", "mapCameraCam"),
-                ("orthographic", true), ("orthographicSize", Js.Num(100f)), ("farClipPlane", Js.Num(600f)), ("enabled", false))).ToJson(),
-            new Thing("Player").From("Templates/Player/Player").At(spawn).Yaw(spawnYaw)
-                .Set("ThirPersonCharacter", Js.Fields(("mapCamera", Js.Fields(("$ref", "mapCameraCam")))))
-                .ToJson(),
-            Harbour.Build().ToJson(),
-            SeaWalls.Build().ToJson(),
-            SamatyaQuarter.Build(rng).ToJson(),
-            SamatyaMosque.Build(MosqueAt.X, MosqueAt.Y, MosqueAt.Z).ToJson(),
-            Country(rng).ToJson(),
-            Bounds().ToJson(),
-        };
+        var objects = Frame.Objects(spawn, spawnYaw);
+        foreach (var part in new[] { Harbour.Build(), SeaWalls.Build(), SamatyaQuarter.Build(rng), SamatyaMosque.Build(MosqueAt.X, MosqueAt.Y, MosqueAt.Z), Country(rng), Bounds() })
+            objects.Add(part.ToJson());
         SamatyaPeople.AddTo(objects, spawn, cast);
         // A sea haze: paler and lighter than the inland town's dust.
         var settings = Js.Fields(("fog", true), ("fogColor", "#cfd8dc"), ("fogDensity", Js.Num(0.0028f)), ("ambientLight", "#9aa0a0"), ("skyColor", "#9fc4e2"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };
-    }
-
-    private static JsonObject CallToPrayer()
-    {
-        var call = new Thing("Ezanlar").Id("ezanlar").At(MosqueAt + SamatyaMosque.Balcony).With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/call_to_prayer"),
-            ("playOnAwake", true), ("spatialBlend", 1), ("minDistance", Js.Num(40f)), ("maxDistance", Js.Num(400f)))).ToJson();
-        call["active"] = false;
-        return call;
     }
 
     // Beyond the north gate: the road out between fields and gardens, a few cypresses and farmsteads.

@@ -1,7 +1,4 @@
 using Engine;
-using Game.Combat;
-using Game.Level.Controller;
-using Game.Level.Soldiers;
 using Game.Tests.Missions.Story;
 
 namespace Game.Tests.Missions.Side;
@@ -17,8 +14,7 @@ public class SamatyaSideTests
         run.TakeTheStarter("GangStarter", "Scenes/SamatyaGangScene");
         run.Host.RunSeconds(2f);
 
-        foreach (var man in TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null && e.name.StartsWith("Gang", StringComparison.Ordinal)).ToList())
-            man.GetComponent<Hittable>()!.ReceiveDamage(10_000f);
+        ChapterRun.Fell("Gang");
         run.BackOnTheMainMap();
 
         Assert.Equal(new[] { 0, 3, 1, 0 }, run.Game.chapterGangsCleared.Take(4).ToArray());

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Combat;
 using Game.Level.Controller;
+using Game.Level.Soldiers;
 using Game.Player.Controller;
 using Game.Progress.Save;
 using Game.Progress.Startup;
@@ -70,6 +72,13 @@ public sealed class ChapterRun : GameRun
         Player.transform.position = p;
         Player.playerRigidBody!.position = p;
         Host.Step(3);
+    }
+
+    /// <summary>Fells every switched-on soldier of the level whose name begins so.</summary>
+    public static void Fell(string prefix)
+    {
+        foreach (var man in TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null && e.name.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+            man.GetComponent<Hittable>()!.ReceiveDamage(100_000f);
     }
 
     /// <summary>Walks onto a starter of the main map, presses its go button and steps until its level is up.</summary>

@@ -1,7 +1,4 @@
 using Engine;
-using Game.Combat;
-using Game.Level.Controller;
-using Game.Level.Soldiers;
 using Game.Progress.Startup;
 
 namespace Game.Tests.Missions.Story;
@@ -9,12 +6,6 @@ namespace Game.Tests.Missions.Story;
 /// <summary>Chapter 3's story on the port's own ground, in the router's order: arrival, treason, the return by redirect, the second main map and the castle.</summary>
 public class KavalaStoryTests
 {
-    private static void BeatEveryone(string prefix)
-    {
-        foreach (var man in TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null && e.name.StartsWith(prefix, StringComparison.Ordinal)).ToList())
-            man.GetComponent<Hittable>()!.ReceiveDamage(10_000f);
-    }
-
     [Fact]
     public void TheArrivalGoesThroughTheGateToTheFriendsHouseAndPaysOnce()
     {
@@ -40,7 +31,7 @@ public class KavalaStoryTests
         using var run = new ChapterRun(3, ChapterRun.Giris, gangs: 2);
         run.Enter(ChapterRun.Treason, ChapterRun.Treason);
 
-        BeatEveryone("Ambush");
+        ChapterRun.Fell("Ambush");
         Assert.True(run.StepUntilLoaded(ChapterRun.Return, 600), string.Join("\n", run.Log.TakeLast(20)));
         run.Host.Step(3);
         Assert.True(run.Game.IsSceneCompleted(ChapterRun.Treason));
@@ -58,13 +49,13 @@ public class KavalaStoryTests
         run.Enter(ChapterRun.Kale, ChapterRun.Kale);
 
         Assert.Null(GameObject.Find("TheChiefsGold"));
-        BeatEveryone("Gate");
-        BeatEveryone("Wall");
-        BeatEveryone("Bailey");
-        BeatEveryone("Keep");
+        ChapterRun.Fell("Gate");
+        ChapterRun.Fell("Wall");
+        ChapterRun.Fell("Bailey");
+        ChapterRun.Fell("Keep");
         run.Host.RunSeconds(2f);
         Assert.Null(GameObject.Find("TheChiefsGold"));
-        BeatEveryone("BanditChief");
+        ChapterRun.Fell("BanditChief");
         run.Host.RunSeconds(2f);
         run.StepInto("TheChiefsGold");
         Assert.True(run.StepUntilLoaded(ChapterRun.Kavala2, 600), string.Join("\n", run.Log.TakeLast(20)));
@@ -101,7 +92,7 @@ public class KavalaStoryTests
         run.TakeTheStarter("GangStarter", "Scenes/KavalaGangScene");
         run.Host.RunSeconds(2f);
 
-        BeatEveryone("Gang");
+        ChapterRun.Fell("Gang");
         run.BackOnTheMainMap();
 
         Assert.Equal(new[] { 0, 3, 3, 1 }, run.Game.chapterGangsCleared.Take(4).ToArray());

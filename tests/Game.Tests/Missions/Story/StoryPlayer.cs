@@ -1,9 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Engine;
-using Game.Combat;
 using Game.Level.Controller;
-using Game.Level.Soldiers;
 using Game.Missions.Starters;
 using Game.Player.Controller;
 using Game.Progress.Save;
@@ -66,11 +64,7 @@ public sealed class StoryPlayer : GameRun
     }
 
     /// <summary>Fells every switched-on soldier of the level whose name begins so.</summary>
-    public void Fell(string prefix)
-    {
-        foreach (var man in TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null && e.name.StartsWith(prefix, StringComparison.Ordinal)).ToList())
-            man.GetComponent<Hittable>()!.ReceiveDamage(100_000f);
-    }
+    public void Fell(string prefix) => ChapterRun.Fell(prefix);
 
     /// <summary>A gang fight from the map's starter: every gangster felled, back on <paramref name="map"/>.</summary>
     public void WinGangFight(string gangLevel, string map)
