@@ -27,6 +27,7 @@ internal sealed class MissionFrame
         objects.Add(new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson());
         objects.Add(new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson());
         objects.Add(new Thing("LevelController").With(Controller(akce, exper)).ToJson());
+        objects.Add(EndingFade.Object());
         objects.Add(new Thing("NavBounds").At(0, 5, 0).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(2 * edge, 40, 2 * edge))))).ToJson());
         objects.Add(new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson());
         objects.Add(new Thing("MapCamera").Id("mapCamera").At(0, 160, 0).Turn(90, 0).With(Js.Fields(("type", "Camera"), ("$id", "mapCameraCam"),
@@ -121,6 +122,8 @@ internal sealed class MissionFrame
             ("akceToEarnOnCompletion", akce), ("experToEarnOnCompletion", exper),
             ("willGoToSceneAfterCompletion", true), ("sceneAfterCompletion", MainMap));
         CombatKit.Arm(c);
+        // A won mission fades out, and the free edition shows its countdown card before the town.
+        EndingFade.Arm(c, showAd: true);
         return c;
     }
 

@@ -43,6 +43,7 @@ internal static class TownScene
         Pickups.AddTo(objects, spawn);
         Townsfolk.AddTo(objects);
         Allies.AddTo(objects);
+        TownHorseVoices.AddTo(objects);
         var settings = Js.Fields(("fog", true), ("fogColor", "#d8cdb6"), ("fogDensity", Js.Num(0.0035f)), ("ambientLight", "#9a9080"), ("skyColor", "#a9c8e4"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };
     }
