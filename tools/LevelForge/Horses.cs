@@ -103,8 +103,8 @@ internal static class Horses
         Js.Fields(("type", "CapsuleCollider"), ("center", Js.Vec(new Vector3(0, y, 0))), ("radius", Js.Num(radius)), ("height", Js.Num(length)), ("direction", 2));
 
     // A flat mark over the saddle, facing up: the map camera sees it, the street below does not.
-    private static Thing MapIcon() => new Thing("MapIcon").Id("horseMapIcon").At(0, 4f, 0).Turn(90, 0).Scale(3.5f, 3.5f, 1f)
-        .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Quad"), ("color", "#8a4b1e"), ("unlit", true), ("castShadows", false)))
+    private static Thing MapIcon() => new Thing("MapIcon").Id("horseMapIcon").At(0, 4f, 0).Turn(90, 0).Scale(5f, 5f, 1f)
+        .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Quad"), ("color", "#e8a21c"), ("unlit", true), ("castShadows", false)))
         .With(Js.Fields(("type", "BillboardedFprMap")));
 
     // The rail the saddled horse is tied to: only worth drawing once the player can ride.

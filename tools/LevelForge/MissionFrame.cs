@@ -53,6 +53,15 @@ internal sealed class MissionFrame
         return this;
     }
 
+    /// <summary>Sets fields of the level controller.</summary>
+    public MissionFrame Arm(Action<JsonObject> fields)
+    {
+        foreach (var o in objects)
+            if (o is JsonObject { } n && (string?)n["name"] == "LevelController" && n["components"] is JsonArray { Count: > 0 } cs && cs[0] is JsonObject c)
+                fields(c);
+        return this;
+    }
+
     public JsonObject ToJson() => new() { ["settings"] = settings.DeepClone(), ["objects"] = objects.DeepClone() };
 
     /// <summary>A soldier at a post who, when he dies, removes <paramref name="tally"/> (a marker a set checker watches).</summary>
