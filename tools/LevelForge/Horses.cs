@@ -30,7 +30,9 @@ internal static class Horses
 
         yield return ("Templates/Horses/RingHorse", Horse("RingHorse", false)
             .With(Js.Fields(("type", "Rigidbody"), ("isKinematic", true), ("useGravity", false)))
-            .With(Js.Fields(("type", "RingHorse"))));
+            .With(Js.Fields(("type", "RingHorse")))
+            // Its trot is scenery: still beyond 50 m, and its legs stop moving at the lowest quality.
+            .With(Js.Fields(("type", "AnimatorRemoverOnQuality"), ("animatorMinQuality", 1))));
 
         // The cart and its horse in one: the shafts' anchor is a point on the horse behind its tail.
         var cart = new Thing("Cart").At(0, 0.9f, -4.2f)

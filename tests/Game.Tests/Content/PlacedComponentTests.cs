@@ -9,8 +9,44 @@ public class PlacedComponentTests
     // Levels built to check the engine and the drawing, not to be played.
     private static readonly string[] CheckLevels = { "Scenes/EngineStress", "Scenes/DesktopCheck", "Scenes/BusyTownBench", "Scenes/EngineDemo" };
 
+    private const string Battle = "the online battle's, placed by its arena level, which is being built";
+    private const string Console = "the developer console's and its building test levels', which are being built";
+    private const string Blasts = "an effect of blasts and cannon fire; chapter 1 has none";
+    private const string Markers = "a marker that imported level data carry; nothing reads it";
+
     private static readonly Dictionary<string, string> NotPlacedYet = new()
     {
+        ["MultiGunner"] = Battle,
+        ["MultiplayerCharacter"] = Battle,
+        ["PlayerAvatar"] = Battle,
+        ["WaitingRoomController"] = "made by the battle starter's button in code, never level data",
+        ["RemoveIfFPSNotDisplayed"] = Console,
+        ["LocalizationExtractor"] = Console,
+        ["LocalizationFileMerge"] = Console,
+        ["LocalizationInjector"] = Console,
+        ["IconizeForMap"] = "the player's own map mark, placed with the newcomer's map marks",
+        ["PooledEffect"] = "added to shot effects by their pool at run time",
+        ["AnimEventReceiver"] = "every figure of chapter 1 has its animator on the object that takes the events",
+        ["ArabicCorrectedTExt"] = "kept so imported level data load; Arabic shows the English texts",
+        ["Translations"] = "kept so imported level data load; texts go through LocalizedText",
+        ["AndroidPermisMes"] = "the phones' storage notice; the desktop edition asks no permission",
+        ["Billboard"] = "turns flat pictures to the camera; chapter 1 draws its scenery as solid shapes",
+        ["BillboardChild"] = Markers,
+        ["Billboardable"] = Markers,
+        ["DeactivatedChild"] = Markers,
+        ["ChildEnabledOnDeath"] = "reveals a part at a death; chapter 1's soldiers drop boxes, not parts",
+        ["ContinuousDeActivator"] = "shows a hint while the player stands in a volume; chapter 1's starters show their own",
+        ["DeactivateOnPlatform"] = "scenery for one platform only; chapter 1's scenery is the same everywhere",
+        ["DisableMeshRendererOnStart"] = "hides volumes drawn while building a level; the forge writes them undrawn",
+        ["FadingLight"] = Blasts,
+        ["PusherSphere"] = Blasts,
+        ["ThinAndDisappearZ"] = Blasts,
+        ["FixedRotation"] = "holds a part still on a turning parent; nothing in chapter 1 needs it",
+        ["RotationFreezer"] = "holds a part still on a turning parent; nothing in chapter 1 needs it",
+        ["StrictFollower"] = "keeps a prop beside a moving one; chapter 1's props are children of what carries them",
+        ["PersistAcrossLevelsOnStart"] = "what outlives a load in chapter 1 (router, music) is made by the start-up in code",
+        ["RemoveInactiveChildren"] = "chapter 1's levels write no switched-off children to be cleared",
+        ["SetSailSwingSpeed"] = "a ship's sail; chapter 1 has no harbour",
     };
 
     [Fact]

@@ -190,4 +190,36 @@ public class PlacedMechanicsTownTests
         run.Host.RunSeconds(40f);
         Assert.All(fallen, e => Assert.False(e != null && e.IsAlive, "a body still lies there"));
     }
+
+    [Fact]
+    public void TheTownsDetailsLive()
+    {
+        using var run = Play(Town, Save());
+        var baskets = EngineObject.FindObjectsOfType<Game.Missions.Utilities.ActivateOneRandomly>();
+        Assert.Equal(6, baskets.Length);
+        Assert.All(baskets, b => Assert.Equal(1, b.objects.Count(o => o != null && o.activeSelf)));
+        Assert.Null(GameObject.Find("BarracksTakenBanner"));
+
+        var wheel = GameObject.Find("MillWheel")!.transform.Find("Axle")!.Find("Wheel")!;
+        var turn = wheel.localRotation;
+        run.Host.RunSeconds(1f);
+        Assert.True(Quaternion.Dot(turn, wheel.localRotation) < 0.999f, "the mill wheel stands still");
+
+        // The ring horse trots far from the player: its legs are still until he comes near.
+        // (The pass looks at them every third second.)
+        var ring = EngineObject.FindObjectsOfType<RingHorse>().Single();
+        run.Host.RunSeconds(3.5f);
+        Assert.False(ring.GetComponent<Animator>()!.enabled);
+        run.Player.transform.position = ring.transform.parent!.position + new Vector3(0f, 0f, 20f);
+        run.Player.playerRigidBody!.position = run.Player.transform.position;
+        run.Host.RunSeconds(3.5f);
+        Assert.True(ring.GetComponent<Animator>()!.enabled);
+    }
+
+    [Fact]
+    public void TheBarracksTakenRaisesItsBannerOverTheGate()
+    {
+        using var run = Play(Town, "{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\", \"Scenes/RamiKislaScene\"]}");
+        Assert.NotNull(GameObject.Find("BarracksTakenBanner"));
+    }
 }

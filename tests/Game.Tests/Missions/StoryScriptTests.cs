@@ -1,0 +1,33 @@
+using Engine;
+using Game.Level.Controller;
+
+namespace Game.Tests.Missions;
+
+/// <summary>What the story missions' scripts do as they are played: the bazaar hands the knife from the first step, the barracks' music turns once its gate is taken.</summary>
+public class StoryScriptTests
+{
+    [Fact]
+    public void TheBazaarStartsWithTheKnifeInHand()
+    {
+        using var run = new RamiMissionRun(RamiRun.Throw);
+        run.Host.Step(3);
+        Assert.True(run.Player.isOnKnifeMode);
+    }
+
+    [Fact]
+    public void TheBarracksMusicTurnsOnceNoSoldierIsLeftAtItsGate()
+    {
+        using var run = new RamiMissionRun(RamiRun.Kisla);
+        var controller = TPSGameController.instance!;
+        run.Host.RunSeconds(2f);
+        Assert.NotNull(GameObject.Find("GateWatch"));
+        int played = controller.ActionMusicClipsPlayed;
+
+        run.Kill("GateGuardWest");
+        run.Host.RunSeconds(2f);
+        Assert.NotNull(GameObject.Find("GateWatch"));
+        run.Kill("GateGuardEast");
+        Assert.True(run.Host.StepUntil(() => GameObject.Find("GateWatch") == null, 3 * 60), "the gate's watch never saw it empty");
+        Assert.Equal(played + 1, controller.ActionMusicClipsPlayed);
+    }
+}
