@@ -17,7 +17,7 @@ internal sealed class MissionFrame
     private readonly JsonArray objects = new();
     private readonly JsonObject settings;
 
-    public MissionFrame(float edge, Vector3 spawn, float spawnYaw, int akce, int exper, string introKey, bool night)
+    public MissionFrame(float edge, Vector3 spawn, float spawnYaw, int akce, int exper, string introKey, bool night, bool country = false)
     {
         settings = night
             ? Js.Fields(("fog", true), ("fogColor", "#1c2333"), ("fogDensity", Js.Num(0.012f)), ("ambientLight", "#5a6688"), ("skyColor", "#141c2e"))
@@ -34,7 +34,8 @@ internal sealed class MissionFrame
             ("orthographic", true), ("orthographicSize", Js.Num(edge * 0.8f)), ("farClipPlane", Js.Num(400f)), ("enabled", false))).ToJson());
         objects.Add(new Thing("Player").From("Templates/Player/Player").At(spawn).Yaw(spawnYaw)
             .Set("ThirPersonCharacter", Js.Fields(("mapCamera", Js.Fields(("$ref", "mapCameraCam"))))).ToJson());
-        objects.Add(Kit.Ground("Ground", -edge, -edge, edge, edge, Top, Palette.Cobbles, "cobbles", 2.5f).ToJson());
+        objects.Add((country ? Kit.Ground("Ground", -edge, -edge, edge, edge, Top, Palette.Grass, "grass", 6f)
+            : Kit.Ground("Ground", -edge, -edge, edge, edge, Top, Palette.Cobbles, "cobbles", 2.5f)).ToJson());
         objects.Add(Boundary.Build(edge).ToJson());
         objects.Add(CombatKit.Voices().ToJson());
         // Shown a moment after the start, without stopping the game.

@@ -20,9 +20,9 @@ internal static class RideErrand
 
     public static JsonObject Build()
     {
-        var f = new MissionFrame(Edge, V(0, Top, -96), 0, 90, 6, "ride_errand_intro", night: false);
+        var f = new MissionFrame(Edge, V(0, Top, -96), 0, 90, 6, "ride_errand_intro", night: false, country: true);
         Special(f);
-        f.Add(Kit.Ground("Road", -3, -104, 3, 92, 0.05f, Palette.Dirt, "stone", 4f));
+        f.Add(Kit.Ground("Road", -3, -104, 3, 92, Top + 0.03f, Palette.Dirt, "field", 4f));
         f.Add(Tower(-6, -104, 0.7f)).Add(Tower(6, -104, 0.7f));
         var side = new Thing("Roadside");
         for (int i = 0; i < 9; i++)
