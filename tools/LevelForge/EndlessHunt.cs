@@ -54,7 +54,7 @@ internal static class EndlessHunt
 
     // Beside the waves, the level keeps the town stocked: once a second, below this many soldiers, one more
     // stands at a spawn point far from the player, the stronger the higher the player's score.
-    private const int StockedSoldiers = 16;
+    private const int StockedSoldiers = 12;
 
     private static void Produce(JsonObject controller)
     {
