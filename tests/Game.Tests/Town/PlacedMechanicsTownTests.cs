@@ -8,7 +8,7 @@ using Game.Missions.Starters;
 using Game.Player.Controller;
 using Game.Progress.Startup;
 using Game.Shared;
-using Game.Tests.Missions;
+using Game.Tests.Missions.Story;
 
 namespace Game.Tests.Town;
 

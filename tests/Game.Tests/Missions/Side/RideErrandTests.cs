@@ -5,8 +5,9 @@ using Game.Level.Horses;
 using Game.Level.Soldiers;
 using Game.Progress.Startup;
 using Game.Shared;
+using Game.Tests.Missions.Story;
 
-namespace Game.Tests.Missions;
+namespace Game.Tests.Missions.Side;
 
 /// <summary>The courier's ride from the han's horse in the town: offered only to a rider, ridden into on the kept horse, won at the post.</summary>
 public class RideErrandTests

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Level.Controller;
 
-namespace Game.Tests.Missions;
+namespace Game.Tests.Missions.Story;
 
 /// <summary>What the story missions' scripts do as they are played: the bazaar hands the knife from the first step, the barracks' music turns once its gate is taken.</summary>
 public class StoryScriptTests
