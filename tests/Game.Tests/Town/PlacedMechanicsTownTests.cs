@@ -7,7 +7,6 @@ using Game.Level.Soldiers;
 using Game.Missions.Starters;
 using Game.Player.Controller;
 using Game.Progress.Startup;
-using Game.Shared;
 using Game.Tests.Missions.Story;
 
 namespace Game.Tests.Town;
@@ -43,14 +42,7 @@ public class PlacedMechanicsTownTests
             list => Assert.NotNull(Assert.Single(list)));
 
         // Onto its back, then the jump key mounts it and the run key spurs it on.
-        var body = run.Player.playerRigidBody!;
-        Assert.True(Physics.Raycast(horse.transform.position + new Vector3(0f, 3f, 0f), Vec.Down, out var back, 3f, LayerNames.WallsMask));
-        body.isKinematic = true;
-        body.position = back.point + new Vector3(0f, 0.2f, 0f);
-        run.Host.Step();
-        run.Host.Driver.PressKey(KeyCode.Space);
-        run.Host.Step(2);
-        Assert.Same(horse, run.Player.ridingHorse);
+        HorseMounting.Mount(run.Host, run.Player, horse);
         run.Host.Driver.KeyDown(KeyCode.W);
         Assert.True(run.Host.StepUntil(() => voices.clip?.FilePath.Contains("horse_neigh", StringComparison.Ordinal) == true && voices.isPlaying, 180),
             "no neigh as the horse set off: " + voices.clip?.FilePath);

@@ -4,8 +4,8 @@ using Game.Level.Allies;
 using Game.Level.Horses;
 using Game.Level.Soldiers;
 using Game.Progress.Startup;
-using Game.Shared;
 using Game.Tests.Missions.Story;
+using Game.Tests.Town;
 
 namespace Game.Tests.Missions.Side;
 
@@ -24,18 +24,6 @@ public class RideErrandTests
         return run;
     }
 
-    private static void Mount(RamiRun run, RideableHorse horse)
-    {
-        var body = run.Player.playerRigidBody!;
-        Assert.True(Physics.Raycast(horse.transform.position + new Vector3(0f, 3f, 0f), Vec.Down, out var back, 3f, LayerNames.WallsMask));
-        body.isKinematic = true;
-        body.position = back.point + new Vector3(0f, 0.2f, 0f);
-        run.Host.Step();
-        run.Host.Driver.PressKey(KeyCode.Space);
-        run.Host.Step(2);
-        Assert.Same(horse, run.Player.ridingHorse);
-    }
-
     [Fact]
     public void OnFootWithoutTheRidingSkillTheErrandIsToldButNotOffered()
     {
@@ -49,7 +37,7 @@ public class RideErrandTests
     {
         using var run = Town(riding: 1);
         var horse = GameObject.Find("HanHorse")!.GetComponent<RideableHorse>()!;
-        Mount(run, horse);
+        HorseMounting.Mount(run.Host, run.Player, horse);
         var starter = GameObject.Find("RideErrandStarter")!;
         horse.myBody!.position = starter.transform.position;
         horse.transform.position = starter.transform.position;
