@@ -10,7 +10,7 @@ namespace LevelForge;
 /// of the town's gate and rides a letter down the country road to the post house. Bandits roam the
 /// hills by the road and a lookout on the rise calls more of them at the first shot; halfway a
 /// milestone marks where a fallen rider starts again. At the post he is taken off the horse, the music
-/// turns and the postmaster walks to his door; handing him the letter there wins.
+/// turns and the postmaster walks to his door; handing him the letter there wins, and the ride home is a cut to the gate.
 /// </summary>
 internal static class RideErrand
 {
@@ -57,8 +57,11 @@ internal static class RideErrand
             ("willForceExitHorse", true), ("subtitleToShow", "ride_errand_post"),
             ("clipToPlayAsActionClip", "Sounds/music_heroic"),
             ("agentToAffect", Ref("postmaster")), ("agentWillMoveTo", Ref("postDoor")))));
-        // On foot at the door: the horse is left at the post.
-        f.Add(Zone("HandOver", null, PostDoor + V(0, 1.5f, 0), V(4f, 3f, 4f), true, Win("ride_errand_done")));
+        // On foot at the door: the horse is left at the post, and the ride home is cut short: back at the gate.
+        f.Add(new Thing("Homeward").Id("homeward").At(0, Top, -92).Yaw(0));
+        var handOver = Win("ride_errand_done");
+        handOver["willTransportPlayerTo"] = Ref("homeward");
+        f.Add(Zone("HandOver", null, PostDoor + V(0, 1.5f, 0), V(4f, 3f, 4f), true, handOver));
         return f.ToJson();
     }
 

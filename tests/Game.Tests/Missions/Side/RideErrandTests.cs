@@ -65,6 +65,8 @@ public class RideErrandTests
 
         int akce = run.Game.akce;
         run.StepInto(door);
+        // The ride home is a cut: back at the gate while the mission ends.
+        Assert.InRange(Vector3.Distance(run.Player.transform.position.Flat(), GameObject.Find("Homeward")!.transform.position.Flat()), 0f, 1f);
         Assert.True(run.Host.StepUntil(() => run.Count("Level loaded: " + LevelPaths.RamiMain) == 2, 10 * 60), string.Join("\n", run.Log.TakeLast(20)));
         run.Host.Step(3);
         Assert.True(run.Game.completedScenes.Contains(Ride), string.Join("\n", run.Log.Where(l => l.StartsWith("LESFN") || l.StartsWith("MainMap") || l.StartsWith("Level loaded"))));
