@@ -6,11 +6,14 @@ namespace Game.Tests.Content;
 /// <summary>Every component the game offers to level data stands in a level a player plays, or is named here with the reason it does not yet.</summary>
 public class PlacedComponentTests
 {
-    // Levels built to check the engine and the drawing, not to be played.
-    private static readonly string[] CheckLevels = { "Scenes/EngineStress", "Scenes/DesktopCheck", "Scenes/BusyTownBench", "Scenes/EngineDemo" };
+    // Levels built to check the engine, the drawing and the building pieces, not to be played.
+    private static readonly string[] CheckLevels =
+    {
+        "Scenes/EngineStress", "Scenes/DesktopCheck", "Scenes/BusyTownBench", "Scenes/EngineDemo", "Scenes/BuildingScene", "Scenes/BuildingSceneVelmor",
+    };
 
     private const string Battle = "the online battle's, placed by its arena level, which is being built";
-    private const string Console = "the developer console's and its building test levels', which are being built";
+    private const string Console = "a development build's tool that neither the developer console nor its building yards place yet";
     private const string Blasts = "an effect of blasts and cannon fire; chapter 1 has none";
     private const string Markers = "a marker that imported level data carry; nothing reads it";
 
@@ -47,6 +50,7 @@ public class PlacedComponentTests
         ["PersistAcrossLevelsOnStart"] = "what outlives a load in chapter 1 (router, music) is made by the start-up in code",
         ["RemoveInactiveChildren"] = "chapter 1's levels write no switched-off children to be cleared",
         ["SetSailSwingSpeed"] = "a ship's sail; chapter 1 has no harbour",
+        ["PlaceholderLevel"] = "stands in for a level still to be built; every level the router names is built",
     };
 
     [Fact]
