@@ -26,5 +26,7 @@ internal static class Allies
     }
 
     private static Thing Man(string name, string kind, float x, float z) =>
-        new Thing(name).From("Templates/Allies/" + kind).At(x, Ground, z).Yaw(FacingWest);
+        new Thing(name).From("Templates/Allies/" + kind).At(x, Ground, z).Yaw(FacingWest)
+            // Their places, and whether they follow the player, are carried through a shop or a mission and back.
+            .With(Js.Fields(("type", "RecordedPositionedObject"), ("name_id", name)));
 }

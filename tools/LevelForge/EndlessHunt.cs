@@ -52,6 +52,17 @@ internal static class EndlessHunt
 
     private static JsonObject Template(string kind) => Js.Fields(("$template", "Templates/Soldiers/" + kind));
 
+    // Beside the waves, the level keeps the town stocked: once a second, below this many soldiers, one more
+    // stands at a spawn point far from the player, the stronger the higher the player's score.
+    private const int StockedSoldiers = 12;
+
+    private static void Produce(JsonObject controller)
+    {
+        controller["enemiesRandomlyProduced"] = true;
+        controller["maxEnemyCount"] = StockedSoldiers;
+        controller["producedEnemyTemplates"] = new JsonArray(Template("Guard"), Template("Bandit"));
+    }
+
     private static void MarkController(JsonArray objects)
     {
         foreach (var o in objects)
@@ -62,6 +73,7 @@ internal static class EndlessHunt
                 c["isEndlessHunt"] = true;
                 // Leaving by the pause menu goes back to the menu, not to a main map.
                 c["exitsToMainMenuDirectly"] = true;
+                Produce(c);
             }
         }
     }

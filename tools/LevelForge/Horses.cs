@@ -18,8 +18,10 @@ internal static class Horses
         // On the walls layer so a rider's downward ray finds its back; the legs carry it while the belt lets a rider sit.
         yield return ("Templates/Horses/RideableHorse", Horse("RideableHorse", true).Layer("WallsLayer")
             .With(Js.Fields(("type", "Rigidbody"), ("mass", 400), ("isKinematic", true), ("freezeRotation", true)))
-            .With(Js.Fields(("type", "RideableHorse"), ("manPoint", Js.Fields(("$ref", "manPoint"))), ("runFootStepClips", Hooves.DeepClone())))
+            .With(Js.Fields(("type", "RideableHorse"), ("manPoint", Js.Fields(("$ref", "manPoint"))), ("runFootStepClips", Hooves.DeepClone()),
+                ("mapIcon", Js.Fields(("$ref", "horseMapIcon")))))
             .Add(new Thing("ManPoint").Id("manPoint").At(0, 1.55f, 0.05f))
+            .Add(MapIcon())
             .Add(new Thing("Legs").Layer("WallsLayer").With(Js.Fields(("type", "BoxCollider"), ("center", Js.Vec(new Vector3(0, 0.7f, 0))), ("size", Js.Vec(new Vector3(0.6f, 1.4f, 1.8f))))))
             // Where the hooves reach ahead: what enters it may be trampled.
             .Add(new Thing("TrampleZone").At(0, 1f, 1.5f).With(Js.Fields(("type", "SphereCollider"), ("radius", Js.Num(1.2f)), ("isTrigger", true)))));
@@ -28,7 +30,9 @@ internal static class Horses
 
         yield return ("Templates/Horses/RingHorse", Horse("RingHorse", false)
             .With(Js.Fields(("type", "Rigidbody"), ("isKinematic", true), ("useGravity", false)))
-            .With(Js.Fields(("type", "RingHorse"))));
+            .With(Js.Fields(("type", "RingHorse")))
+            // Its trot is scenery: still beyond 50 m, and its legs stop moving at the lowest quality.
+            .With(Js.Fields(("type", "AnimatorRemoverOnQuality"), ("animatorMinQuality", 1))));
 
         // The cart and its horse in one: the shafts' anchor is a point on the horse behind its tail.
         var cart = new Thing("Cart").At(0, 0.9f, -4.2f)
@@ -50,6 +54,7 @@ internal static class Horses
     {
         var all = new Thing("Horses")
             .Add(new Thing("HanHorse").From("Templates/Horses/RideableHorse").At(7.5f, 0.05f, -36f))
+            .Add(HitchingRail(V(9.2f, 0.05f, -36f)))
             .Add(Route("HanRoute", "Templates/Horses/FreeHorse", new Vector3(1.5f, 0.05f, -16f), new Vector3(1.5f, 0.05f, -42f)))
             .Add(Route("MeadowRoute", "Templates/Horses/FreeHorse", new Vector3(-30f, 0f, -110f), new Vector3(-70f, 0f, -124f), new Vector3(-55f, 0f, -106f)))
             .Add(Route("MeadowRoute2", "Templates/Horses/FreeHorse", new Vector3(-78f, 0f, -112f), new Vector3(-40f, 0f, -120f)))
@@ -98,6 +103,20 @@ internal static class Horses
     // so the jump key by the horse's side climbs on; it is also the belt a rider sits in.
     private static JsonObject Body(float y, float radius, float length) =>
         Js.Fields(("type", "CapsuleCollider"), ("center", Js.Vec(new Vector3(0, y, 0))), ("radius", Js.Num(radius)), ("height", Js.Num(length)), ("direction", 2));
+
+    // A flat mark over the saddle, facing up: the map camera sees it, the street below does not.
+    private static Thing MapIcon() => new Thing("MapIcon").Id("horseMapIcon").At(0, 4f, 0).Turn(90, 0).Scale(5f, 5f, 1f)
+        .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Quad"), ("color", "#e8a21c"), ("unlit", true), ("castShadows", false)))
+        .With(Js.Fields(("type", "BillboardedFprMap")));
+
+    // The rail the saddled horse is tied to: only worth drawing once the player can ride.
+    private static Thing HitchingRail(System.Numerics.Vector3 at) => new Thing("HitchingRail").At(at)
+        .With(Js.Fields(("type", "ActivateIfHorseRidingActive")))
+        .Add(Decor("PostNorth", "Cylinder", V(0, 0.55f, 1.2f), V(0.14f, 1.1f, 0.14f), Palette.DarkWood))
+        .Add(Decor("PostSouth", "Cylinder", V(0, 0.55f, -1.2f), V(0.14f, 1.1f, 0.14f), Palette.DarkWood))
+        .Add(Decor("Rail", "Box", V(0, 1.05f, 0), V(0.1f, 0.1f, 2.6f), Palette.Wood, "wood"))
+        .Add(Decor("Trough", "Box", V(0.3f, 0.25f, 0), V(0.5f, 0.5f, 1.6f), Palette.Wood, "wood"))
+        .Add(Decor("TroughWater", "Box", V(0.3f, 0.47f, 0), V(0.4f, 0.04f, 1.5f), Palette.Water));
 
     private static Thing Wheel(string name, string id, float x) => new Thing(name).Id(id).At(x, 0f, -0.1f)
         .Add(Decor("Rim", "Cylinder", V(0, 0, 0), V(1.2f, 0.1f, 1.2f), Palette.DarkWood).Turn(0, 0, 90))

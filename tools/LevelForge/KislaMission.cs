@@ -43,6 +43,11 @@ internal static class KislaMission
         f.Add(Soldier("YardGuard", "Guard", V(12, Top, 26), 180, yard[4]).ToJson());
         f.Add(Soldier("Recruit", "Irregular", V(-10, Top, 30), 180, null, new JsonObject { ["willRunAwayFromPlayer"] = true }).ToJson());
         foreach (var t in yard) f.Add(Tally(t));
+        // The gate taken: once no soldier is left about it, the music turns to the fight for the yard.
+        f.Add(new Thing("GateWatch").At(0, Top, -3)
+            .With(Js.Fields(("type", "SphereCollider"), ("isTrigger", true), ("radius", Js.Num(6f))))
+            .With(Js.Fields(("type", "EnemyScanner")))
+            .With(Triggerer(Js.Fields(("clipToPlayAsActionClip", "Sounds/music_heroic")))).Layer("Ignore Raycast"));
 
         f.Add(Soldier("Commander", "Guard", V(0, Top, 31), 180).Id("commander")
             .Set("Hittable", Js.Fields(("hitPoints", 160)))

@@ -17,7 +17,7 @@ internal sealed class MissionFrame
     private readonly JsonArray objects = new();
     private readonly JsonObject settings;
 
-    public MissionFrame(float edge, Vector3 spawn, float spawnYaw, int akce, int exper, string introKey, bool night)
+    public MissionFrame(float edge, Vector3 spawn, float spawnYaw, int akce, int exper, string introKey, bool night, bool country = false)
     {
         settings = night
             ? Js.Fields(("fog", true), ("fogColor", "#1c2333"), ("fogDensity", Js.Num(0.012f)), ("ambientLight", "#5a6688"), ("skyColor", "#141c2e"))
@@ -27,13 +27,15 @@ internal sealed class MissionFrame
         objects.Add(new Thing("Music").Id("music").With(Js.Fields(("type", "DoubleAudioSource"))).ToJson());
         objects.Add(new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson());
         objects.Add(new Thing("LevelController").With(Controller(akce, exper)).ToJson());
+        objects.Add(EndingFade.Object());
         objects.Add(new Thing("NavBounds").At(0, 5, 0).With(Js.Fields(("type", "NavBounds"), ("size", Js.Vec(new Vector3(2 * edge, 40, 2 * edge))))).ToJson());
         objects.Add(new Thing("PlayerSpawnPoint").At(spawn).Yaw(spawnYaw).With(Js.Fields(("type", "PlayerSpawnPoint"))).ToJson());
         objects.Add(new Thing("MapCamera").Id("mapCamera").At(0, 160, 0).Turn(90, 0).With(Js.Fields(("type", "Camera"), ("$id", "mapCameraCam"),
             ("orthographic", true), ("orthographicSize", Js.Num(edge * 0.8f)), ("farClipPlane", Js.Num(400f)), ("enabled", false))).ToJson());
         objects.Add(new Thing("Player").From("Templates/Player/Player").At(spawn).Yaw(spawnYaw)
             .Set("ThirPersonCharacter", Js.Fields(("mapCamera", Js.Fields(("$ref", "mapCameraCam"))))).ToJson());
-        objects.Add(Kit.Ground("Ground", -edge, -edge, edge, edge, Top, Palette.Cobbles, "cobbles", 2.5f).ToJson());
+        objects.Add((country ? Kit.Ground("Ground", -edge, -edge, edge, edge, Top, Palette.Grass, "grass", 6f)
+            : Kit.Ground("Ground", -edge, -edge, edge, edge, Top, Palette.Cobbles, "cobbles", 2.5f)).ToJson());
         objects.Add(Boundary.Build(edge).ToJson());
         objects.Add(CombatKit.Voices().ToJson());
         // Shown a moment after the start, without stopping the game.
@@ -49,6 +51,15 @@ internal sealed class MissionFrame
     public MissionFrame Add(JsonObject node)
     {
         objects.Add(node);
+        return this;
+    }
+
+    /// <summary>Sets fields of the level controller.</summary>
+    public MissionFrame Arm(Action<JsonObject> fields)
+    {
+        foreach (var o in objects)
+            if (o is JsonObject { } n && (string?)n["name"] == "LevelController" && n["components"] is JsonArray { Count: > 0 } cs && cs[0] is JsonObject c)
+                fields(c);
         return this;
     }
 
@@ -121,6 +132,8 @@ internal sealed class MissionFrame
             ("akceToEarnOnCompletion", akce), ("experToEarnOnCompletion", exper),
             ("willGoToSceneAfterCompletion", true), ("sceneAfterCompletion", MainMap));
         CombatKit.Arm(c);
+        // A won mission fades out, and the free edition shows its countdown card before the town.
+        EndingFade.Arm(c, showAd: true);
         return c;
     }
 

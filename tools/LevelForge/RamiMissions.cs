@@ -39,6 +39,7 @@ internal static class RamiMissions
         var main = TownScene.Build(mainSpawn, 0);
         AddStarters(main, Dipcik, Throw, Kisla);
         SideMissions.AddStarters(main);
+        PrayerStops.AddTo(main);
         yield return (Main, main);
         var find = TownScene.Build(findSpawn, 180);
         AddFind(find);
@@ -47,10 +48,12 @@ internal static class RamiMissions
         var afterDipcik = TownScene.Build(mainSpawn, 0);
         AddStarters(afterDipcik, Throw, Kisla);
         SideMissions.AddStarters(afterDipcik);
+        PrayerStops.AddTo(afterDipcik);
         yield return (Main2, afterDipcik);
         var plain = TownScene.Build(mainSpawn, 0);
         AddStarters(plain, Dipcik, Throw, Kisla);
         SideMissions.AddStarters(plain);
+        PrayerStops.AddTo(plain);
         yield return (MainDefault, plain);
     }
 
@@ -60,6 +63,10 @@ internal static class RamiMissions
         var objects = (JsonArray)level["objects"]!;
         Arm(objects, Js.Fields(("akceToEarnOnCompletion", 120), ("experToEarnOnCompletion", 5),
             ("willGoToSceneAfterCompletion", true), ("sceneAfterCompletion", Main), ("akceEarnAudioSource", Js.Fields(("$ref", "akceEarn")))));
+        objects.Add(EndingFade.Object());
+        foreach (var o in objects)
+            if (o is JsonObject { } n && (string?)n["name"] == "LevelController" && n["components"] is JsonArray { Count: > 0 } cs && cs[0] is JsonObject c)
+                EndingFade.Arm(c, showAd: false);
         objects.Add(new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson());
         objects.Add(new Thing("Arrival").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1.5f)),
             ("messageTextKey", "rami_find_arrive"))).ToJson());

@@ -92,7 +92,9 @@ internal static class ShopsUi
         => new Thing("LoadingWheel").Id("loadingWheel")
             .With(Fill(Js.Fields(("type", "RectTransform")), Rect(Vector2.Zero, new Vector2(1280, 720))))
             .With(Js.Fields(("type", "Image"), ("color", "#120f1ecc"), ("raycastTarget", true)))
-            .Add(Label("Loading", null, Vector2.Zero, new Vector2(600, 60), 34, Gold, key: "loading"));
+            .Add(Label("Loading", null, Vector2.Zero, new Vector2(600, 60), 34, Gold, key: "loading"))
+            // A turning sign under the word, so a slow load is seen to be working.
+            .Add(Box("Spinner", null, new Vector2(0, -70), new Vector2(44, 44), Gold, roundness: 0.2f).With(Js.Fields(("type", "RotatingUIImage"))));
 
     public static Thing Canvas(string name) => new Thing(name).With(Js.Fields(("type", "Canvas"))).With(Js.Fields(("type", "FitCanvasToScreen")));
 

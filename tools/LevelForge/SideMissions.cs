@@ -25,6 +25,7 @@ internal static class SideMissions
         all.Add((AidLevel.Path, AidLevel.Build()));
         all.AddRange(Shops.Levels());
         all.AddRange(Retreat.Levels());
+        all.Add((RideErrand.Path, RideErrand.Build()));
         return all;
     }
 
@@ -37,5 +38,6 @@ internal static class SideMissions
         Relics.AddTo(mainMap);
         Shops.AddStarters(mainMap);
         Retreat.AddStarter(mainMap);
+        RideErrandStarter.AddTo(mainMap);
     }
 }

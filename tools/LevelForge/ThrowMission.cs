@@ -49,6 +49,11 @@ internal static class ThrowMission
             .Add(Soldier("LanePatrolEast", "Bandit", V(2, Top, 34), 180))
             .Add(new Thing("AlarmCall").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", 0), ("messageTextKey", "rami_throw_alarm"))))));
         f.Add(AllGone("SentriesDown", tallies, Win("rami_throw_done")));
+        // The mission starts with the knife in hand, the quiet way to take a sentry.
+        f.Add(new Thing("KnifeReady").At(0, 1.5f, -30)
+            .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(4f, 3f, 4f)))))
+            .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
+            .With(Triggerer(Js.Fields(("willGetToKnifeMode", true)))));
         return f.ToJson();
     }
 

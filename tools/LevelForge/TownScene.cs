@@ -43,6 +43,8 @@ internal static class TownScene
         Pickups.AddTo(objects, spawn);
         Townsfolk.AddTo(objects);
         Allies.AddTo(objects);
+        TownHorseVoices.AddTo(objects);
+        TownDetails.AddTo(objects);
         var settings = Js.Fields(("fog", true), ("fogColor", "#d8cdb6"), ("fogDensity", Js.Num(0.0035f)), ("ambientLight", "#9a9080"), ("skyColor", "#a9c8e4"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };
     }
@@ -51,7 +53,9 @@ internal static class TownScene
     private static JsonObject CallToPrayer()
     {
         var call = new Thing("Ezanlar").Id("ezanlar").At(MinaretBalcony).With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/call_to_prayer"),
-            ("playOnAwake", true), ("spatialBlend", 1), ("minDistance", Js.Num(40f)), ("maxDistance", Js.Num(400f)))).ToJson();
+            ("playOnAwake", true), ("spatialBlend", 1), ("minDistance", Js.Num(40f)), ("maxDistance", Js.Num(400f))))
+            // Heard as part of the music, so the music slider sets it.
+            .With(Js.Fields(("type", "ApplyGameMusicVolume"))).ToJson();
         call["active"] = false;
         return call;
     }

@@ -30,7 +30,9 @@ internal static class Townsfolk
 
         var folk = new Thing("Townsfolk")
             .Add(new Thing("CrowdMurmur").With(Js.Fields(("type", "AudioSource"), ("$id", "crowdSource"), ("clip", "Sounds/crowd_murmur"),
-                ("loop", true), ("playOnAwake", true), ("volume", 0))));
+                ("loop", true), ("playOnAwake", true), ("volume", 0)))
+                // Each visit picks the murmur up part-way, not from its first breath.
+                .With(Js.Fields(("type", "SeekOnStartAudio"), ("seekToSecond", 3))));
 
         // A hundred in all: the crowd pass switches the far ones off, so only those near the player cost anything.
         // Market square: world x 15..39, z 5..19, stalls along its sides.

@@ -32,16 +32,9 @@ public class RidingTownTests
         Assert.Equal(1, TheGame.instance!.horseRidingSkillLevel);
         var horse = GameObject.Find("HanHorse")!.GetComponent<RideableHorse>()!;
         var player = run.Player;
-        var body = player.playerRigidBody!;
 
         // Onto its back, as from a jump off the han's wall, then the jump key mounts it.
-        Assert.True(Physics.Raycast(horse.transform.position + new Vector3(0f, 3f, 0f), Vec.Down, out var back, 3f, LayerNames.WallsMask));
-        body.isKinematic = true;
-        body.position = back.point + new Vector3(0f, 0.2f, 0f);
-        run.Host.Step();
-        run.Host.Driver.PressKey(KeyCode.Space);
-        run.Host.Step(2);
-        Assert.Same(horse, player.ridingHorse);
+        HorseMounting.Mount(run.Host, player, horse);
 
         run.Host.Driver.KeyDown(KeyCode.W);
         run.Host.RunSeconds(1f);
