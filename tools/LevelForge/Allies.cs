@@ -25,8 +25,10 @@ internal static class Allies
         objects.Add(militia.ToJson());
     }
 
-    private static Thing Man(string name, string kind, float x, float z) =>
-        new Thing(name).From("Templates/Allies/" + kind).At(x, Ground, z).Yaw(FacingWest)
-            // Their places, and whether they follow the player, are carried through a shop or a mission and back.
+    private static Thing Man(string name, string kind, float x, float z) => Man(name, kind, new System.Numerics.Vector3(x, Ground, z), FacingWest);
+
+    /// <summary>A militiaman standing at a place; his place, and whether he follows the player, are carried through a shop or a mission and back.</summary>
+    public static Thing Man(string name, string kind, System.Numerics.Vector3 at, float yaw) =>
+        new Thing(name).From("Templates/Allies/" + kind).At(at).Yaw(yaw)
             .With(Js.Fields(("type", "RecordedPositionedObject"), ("name_id", name)));
 }

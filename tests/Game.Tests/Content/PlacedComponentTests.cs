@@ -23,6 +23,7 @@ public class PlacedComponentTests
         ["MultiplayerCharacter"] = Battle,
         ["PlayerAvatar"] = Battle,
         ["WaitingRoomController"] = "made by the battle starter's button in code, never level data",
+        ["SaveFolderNotice"] = "made by the start-up in code when another game holds the save folder, and kept on every screen",
         ["RemoveIfFPSNotDisplayed"] = Console,
         ["LocalizationExtractor"] = Console,
         ["LocalizationFileMerge"] = Console,

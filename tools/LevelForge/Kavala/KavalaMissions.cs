@@ -42,6 +42,8 @@ internal static class KavalaMissions
         objects.Add(new Thing("StoryStarters").Add(new Thing(name).From("Templates/Missions/Starter").At(story.at)
             .Set("MissionStarter", Js.Fields(("sceneFileToStart", story.scene), ("sceneFileToUnlock", story.unlock), ("briefingSubtitle", story.briefing)))).ToJson());
         KavalaSide.Side.AddStarters(level);
+        // The almshouse's fountain for the ablution, the door of its mosque under the minaret for the prayer.
+        PrayerStops.AddTo(level, KavalaTown.Almshouse + new Vector3(1.5f, 0.05f, -3.6f), KavalaScene.MinaretAt + new Vector3(0f, 0.05f, -3f), KavalaScene.Main, KavalaScene.Giris);
         objects.Add(Shops.Starter("GunShopStarter", new Vector3(-20f, Tops[1], -16f), Shops.GunShop, "isWeaponShop").ToJson());
         objects.Add(Shops.Starter("ArmorShopStarter", new Vector3(20f, Tops[1], -16f), Shops.ArmorShop, "isArmorShop").ToJson());
         objects.Add(Shops.Starter("SeclusionStarter", new Vector3(KavalaTown.Almshouse.X - 20f, Tops[0], KavalaTown.Almshouse.Z - 10f), Retreat.Scene, "isSeclusion").ToJson());

@@ -20,9 +20,9 @@ internal static class KavalaPeople
         if (cast != KavalaCast.Mission) objects.Add(Watch(spawn, cast).ToJson());
         objects.Add(Folk(folk).ToJson());
         objects.Add(new Thing("Militia")
-            .Add(new Thing("MilitiaVeteran").From("Templates/Allies/MilitiaVeteran").At(-40f, Tops[1], -6f).Yaw(180))
-            .Add(new Thing("MilitiaNorth").From("Templates/Allies/Militia").At(-41.5f, Tops[1], -4.5f).Yaw(180))
-            .Add(new Thing("MilitiaSouth").From("Templates/Allies/Militia").At(-38.5f, Tops[1], -4.5f).Yaw(180)).ToJson());
+            .Add(Allies.Man("MilitiaVeteran", "MilitiaVeteran", new Vector3(-40f, Tops[1], -6f), 180))
+            .Add(Allies.Man("MilitiaNorth", "Militia", new Vector3(-41.5f, Tops[1], -4.5f), 180))
+            .Add(Allies.Man("MilitiaSouth", "Militia", new Vector3(-38.5f, Tops[1], -4.5f), 180)).ToJson());
         objects.Add(new Thing("Horses")
             .Add(new Thing("NeckHorse").From("Templates/Horses/RideableHorse").At(GateX - 8f, Tops[2], 120f).Yaw(180))
             .Add(Horses.Route("NeckRoad", "Templates/Horses/HorseCart", new Vector3(GateX + 1.5f, Tops[2], 150f), new Vector3(GateX + 1.5f, Tops[2], 112f)))

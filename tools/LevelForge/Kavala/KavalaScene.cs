@@ -20,7 +20,7 @@ internal static class KavalaScene
     public const string Return = "Scenes/KavalaReturnScene";
     public const string Kale = "Scenes/KavalaKaleScene";
 
-    private static readonly Vector3 MinaretAt = new(34f, Tops[0], -44f);
+    public static readonly Vector3 MinaretAt = new(34f, Tops[0], -44f);
 
     private static readonly MapFrame Frame = new(new Vector3(40, 15, 0), "#fff1dc", 1.12f, MinaretAt + new Vector3(0, 22f, 0),
         new Vector3(0, 12, 72), new Vector3(2 * HalfWidth + 10, 52, 390), 100f);

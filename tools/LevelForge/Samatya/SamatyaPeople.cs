@@ -110,9 +110,9 @@ internal static class SamatyaPeople
     {
         const float x = -4f, z = 30f, facing = 90f;
         return new Thing("Militia")
-            .Add(new Thing("MilitiaVeteran").From("Templates/Allies/MilitiaVeteran").At(x, HighTop, z).Yaw(facing))
-            .Add(new Thing("MilitiaNorth").From("Templates/Allies/Militia").At(x - 1.5f, HighTop, z + 1.5f).Yaw(facing))
-            .Add(new Thing("MilitiaSouth").From("Templates/Allies/Militia").At(x - 1f, HighTop, z - 2f).Yaw(facing));
+            .Add(Allies.Man("MilitiaVeteran", "MilitiaVeteran", new Vector3(x, HighTop, z), facing))
+            .Add(Allies.Man("MilitiaNorth", "Militia", new Vector3(x - 1.5f, HighTop, z + 1.5f), facing))
+            .Add(Allies.Man("MilitiaSouth", "Militia", new Vector3(x - 1f, HighTop, z - 2f), facing));
     }
 
     private static Thing Beasts() => new Thing("Horses")
