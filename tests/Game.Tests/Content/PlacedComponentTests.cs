@@ -14,7 +14,7 @@ public class PlacedComponentTests
 
     private const string Battle = "the online battle's, placed by its arena level, which is being built";
     private const string Console = "a development build's tool that neither the developer console nor its building yards place yet";
-    private const string Blasts = "an effect of blasts and cannon fire; chapter 1 has none";
+    private const string Blasts = "an effect of blasts and cannon fire; no chapter has any";
     private const string Markers = "a marker that imported level data carry; nothing reads it";
 
     private static readonly Dictionary<string, string> NotPlacedYet = new()
@@ -30,27 +30,27 @@ public class PlacedComponentTests
         ["LocalizationInjector"] = Console,
         ["IconizeForMap"] = "the player's own map mark, placed with the newcomer's map marks",
         ["PooledEffect"] = "added to shot effects by their pool at run time",
-        ["AnimEventReceiver"] = "every figure of chapter 1 has its animator on the object that takes the events",
+        ["AnimEventReceiver"] = "every figure of the game has its animator on the object that takes the events",
         ["ArabicCorrectedTExt"] = "kept so imported level data load; Arabic shows the English texts",
         ["Translations"] = "kept so imported level data load; texts go through LocalizedText",
         ["AndroidPermisMes"] = "the phones' storage notice; the desktop edition asks no permission",
-        ["Billboard"] = "turns flat pictures to the camera; chapter 1 draws its scenery as solid shapes",
+        ["Billboard"] = "turns flat pictures to the camera; the game draws its scenery as solid shapes",
         ["BillboardChild"] = Markers,
         ["Billboardable"] = Markers,
         ["DeactivatedChild"] = Markers,
-        ["ChildEnabledOnDeath"] = "reveals a part at a death; chapter 1's soldiers drop boxes, not parts",
-        ["ContinuousDeActivator"] = "shows a hint while the player stands in a volume; chapter 1's starters show their own",
-        ["DeactivateOnPlatform"] = "scenery for one platform only; chapter 1's scenery is the same everywhere",
+        ["ChildEnabledOnDeath"] = "reveals a part at a death; the game's soldiers drop boxes, not parts",
+        ["ContinuousDeActivator"] = "shows a hint while the player stands in a volume; the game's starters show their own",
+        ["DeactivateOnPlatform"] = "scenery for one platform only; the game's scenery is the same everywhere",
         ["DisableMeshRendererOnStart"] = "hides volumes drawn while building a level; the forge writes them undrawn",
         ["FadingLight"] = Blasts,
         ["PusherSphere"] = Blasts,
         ["ThinAndDisappearZ"] = Blasts,
-        ["FixedRotation"] = "holds a part still on a turning parent; nothing in chapter 1 needs it",
-        ["RotationFreezer"] = "holds a part still on a turning parent; nothing in chapter 1 needs it",
-        ["StrictFollower"] = "keeps a prop beside a moving one; chapter 1's props are children of what carries them",
-        ["PersistAcrossLevelsOnStart"] = "what outlives a load in chapter 1 (router, music) is made by the start-up in code",
-        ["RemoveInactiveChildren"] = "chapter 1's levels write no switched-off children to be cleared",
-        ["SetSailSwingSpeed"] = "a ship's sail; chapter 1 has no harbour",
+        ["FixedRotation"] = "holds a part still on a turning parent; nothing in the game needs it",
+        ["RotationFreezer"] = "holds a part still on a turning parent; nothing in the game needs it",
+        ["StrictFollower"] = "keeps a prop beside a moving one; the game's props are children of what carries them",
+        ["PersistAcrossLevelsOnStart"] = "what outlives a load (router, music) is made by the start-up in code",
+        ["RemoveInactiveChildren"] = "the forge writes no switched-off children to be cleared",
+        ["SetSailSwingSpeed"] = "a ship's swinging sail needs a sail animation; the harbours' boats lie at anchor with furled sails",
         ["PlaceholderLevel"] = "stands in for a level still to be built; every level the router names is built",
     };
 
