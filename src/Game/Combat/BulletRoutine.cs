@@ -7,8 +7,12 @@ using Game.Shared;
 namespace Game.Combat;
 
 /// <summary>Resolves one shot: the ray, damage and pushes on what it strikes, the effects, and the soldiers it turns.</summary>
-public static class BulletRoutine
+internal sealed class BulletRoutine
 {
+    private readonly TPSGameController controller;
+
+    public BulletRoutine(TPSGameController controller) => this.controller = controller;
+
     private const float ReachPerRange = 5.5f;
     private const float ImpactLife = 0.5f;
     private const float MuzzleLife = 1.5f;
@@ -31,20 +35,20 @@ public static class BulletRoutine
     public static int MaskFor(bool isFromPlayer, bool isFromAlly, bool crosshair)
         => Layers.GetMask(isFromPlayer ? crosshair ? CrosshairPlayerLayers : TouchPlayerLayers : isFromAlly ? AllyLayers : EnemyLayers);
 
-    public static void Fire(TPSGameController controller, in BulletShot shot)
+    public void Fire(in BulletShot shot)
     {
         bool crosshair = Gunner.CrosshairFiring;
         int mask = MaskFor(shot.isFromPlayer, shot.isFromAlly, crosshair);
         bool effects = controller.currentQL >= 1;
         Vector3 d = shot.endPos - shot.startPos;
         Vector3 fearPoint = Physics.Raycast(shot.startPos, d, out var hit, shot.weaponRange * ReachPerRange, mask)
-            ? Struck(controller, shot, hit, crosshair, effects)
-            : Missed(controller, shot, crosshair, effects);
+            ? Struck(shot, hit, crosshair, effects)
+            : Missed(shot, crosshair, effects);
         if (TPSGameController.thePlayer is { } player) CivilianFear.Shot(player.civilians, fearPoint);
-        if (shot.isFromEnemy) TurnIdleEnemies(controller, fearPoint);
+        if (shot.isFromEnemy) TurnIdleEnemies(fearPoint);
     }
 
-    private static Vector3 Struck(TPSGameController controller, in BulletShot shot, RaycastHit hit, bool crosshair, bool effects)
+    private Vector3 Struck(in BulletShot shot, RaycastHit hit, bool crosshair, bool effects)
     {
         var collider = hit.collider!;
         Vector3 d = hit.point - shot.startPos;
@@ -52,17 +56,17 @@ public static class BulletRoutine
         int layer = collider.gameObject.layer;
         if (layer == LayerMask.NameToLayer(LayerNames.WallsLayer) || layer == LayerMask.NameToLayer(LayerNames.FloorLayer))
         {
-            if (effects) Spawn(controller, controller.bulletConcreteHitExplosion, hit.point, Rot.LookRotation(hit.normal), ImpactLife);
+            if (effects) Spawn(controller.bulletConcreteHitExplosion, hit.point, Rot.LookRotation(hit.normal), ImpactLife);
             controller.PlayABulletJumpClipAtPos(hit.point);
         }
         float distance = d.Length();
         float q = BulletMath.PushStrength(shot.gunDamage, distance, shot.weaponRange);
-        if (effects) Spawn(controller, shot.gunBlow, shot.startPos, Rot.LookRotation(d), MuzzleLife);
+        if (effects) Spawn(shot.gunBlow, shot.startPos, Rot.LookRotation(d), MuzzleLife);
 
         var hittable = collider.GetComponentInParent<Hittable>();
         if (hittable != null)
         {
-            if (effects && hittable.isBloody) Spawn(controller, controller.bloodHit, hit.point, Rot.LookRotation(hit.normal), ImpactLife);
+            if (effects && hittable.isBloody) Spawn(controller.bloodHit, hit.point, Rot.LookRotation(hit.normal), ImpactLife);
             if (!(shot.isFromAlly && hittable.isAlly))
             {
                 float damage = BulletMath.Damage(shot.gunDamage, distance, shot.weaponRange, shot.gunDamageReductionRateMax);
@@ -84,7 +88,7 @@ public static class BulletRoutine
             }
         }
         if (!shot.isFromPlayer && hit.rigidbody is { } own) own.AddForce(dn * ShooterPushPerStrength * q);
-        return Tracer(controller, shot.startPos, d);
+        return Tracer(shot.startPos, d);
     }
 
     private static void KillPush(Hittable hittable, Collider collider, float q, Vector3 dn, bool crosshair)
@@ -108,11 +112,11 @@ public static class BulletRoutine
         body.AddForce(BulletMath.KillPush(q, dn, Time.timeScale, body.mass));
     }
 
-    private static Vector3 Missed(TPSGameController controller, in BulletShot shot, bool crosshair, bool effects)
+    private Vector3 Missed(in BulletShot shot, bool crosshair, bool effects)
     {
         Vector3 d = shot.endPos - shot.startPos;
-        if (effects) Spawn(controller, shot.gunBlow, shot.startPos, Rot.LookRotation(d), MuzzleLife);
-        if (!shot.isFromPlayer) return Tracer(controller, shot.startPos, d * 5f);
+        if (effects) Spawn(shot.gunBlow, shot.startPos, Rot.LookRotation(d), MuzzleLife);
+        if (!shot.isFromPlayer) return Tracer(shot.startPos, d * 5f);
         float pointBlank = crosshair ? 1f : 0.5f;
         var gunner = TPSGameController.thePlayer != null ? TPSGameController.thePlayer.meGunner : null;
         // So close the ray starts past the target: it is hit all the same, at full strength.
@@ -120,7 +124,7 @@ public static class BulletRoutine
         return shot.startPos;
     }
 
-    private static Vector3 Tracer(TPSGameController controller, Vector3 start, Vector3 d)
+    private Vector3 Tracer(Vector3 start, Vector3 d)
     {
         var template = controller.bulletMarkTemplate;
         if (template == null) return start;
@@ -136,11 +140,11 @@ public static class BulletRoutine
         return from;
     }
 
-    private static void Spawn(TPSGameController controller, GameObject? template, Vector3 at, Quaternion rotation, float life)
+    private void Spawn(GameObject? template, Vector3 at, Quaternion rotation, float life)
         => controller.effects.Show(template, at, rotation, life);
 
     /// <summary>An enemy's shot turns the idle soldiers toward the player; three or more start the action music.</summary>
-    private static void TurnIdleEnemies(TPSGameController controller, Vector3 fearPoint)
+    private void TurnIdleEnemies(Vector3 fearPoint)
     {
         if (controller.EnemiesTurnedToPlayerInThisSecond) return;
         controller.EnemiesTurnedToPlayerInThisSecond = true;

@@ -43,7 +43,7 @@ public partial class Ally : Behaviour
 
     internal float NextSecondlyUpdateTime { get => nextSecondlyUpdateTime; set => nextSecondlyUpdateTime = value; }
 
-    protected override void Start() => AllySetup.Run(this);
+    protected override void Start() => new AllySetup(this).Run();
 
     protected override void OnEnable()
     {
@@ -66,9 +66,13 @@ public partial class Ally : Behaviour
         anim.SetBool(AnimParams.IsMoving, v >= RunSpeedThreshold);
     }
 
-    public void SecondlyUpdate() => AllyStep.Run(this);
+    public void SecondlyUpdate() => (step ??= new AllyStep(this)).Run();
 
-    public void ScanForEnemyToAttack() => AllyScan.Run(this);
+    public void ScanForEnemyToAttack() => (scan ??= new AllyScan(this)).Run();
+
+    // The ally's own rules, made at their first use.
+    private AllyStep? step;
+    private AllyScan? scan;
 
     /// <summary>Line of sight from the eye to the hittable: the first thing hit must be that hittable.</summary>
     public bool DoISeeThatHittable(Hittable htbl)

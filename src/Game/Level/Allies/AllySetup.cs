@@ -6,37 +6,41 @@ using Game.Progress.Startup;
 namespace Game.Level.Allies;
 
 /// <summary>An ally's set-up before its first frame: partners, switch-off, registry, pace, a little spread in its fire rate.</summary>
-public static class AllySetup
+internal sealed class AllySetup
 {
-    public static void Run(Ally a)
+    private readonly Ally ally;
+
+    public AllySetup(Ally ally) => this.ally = ally;
+
+    public void Run()
     {
-        if (a.myAgent == null) a.myAgent = a.GetComponent<NavMeshAgent>();
-        if (a.meGunner == null) a.meGunner = a.GetComponent<Gunner>();
-        if (a.anim == null) a.anim = a.GetComponent<Animator>() ?? a.GetComponentInChildren<Animator>();
-        if (a.meHittable == null) a.meHittable = a.GetComponent<Hittable>();
-        a.NextSecondlyUpdateTime = Time.time + 1f;
-        if (!a.neverDeactivate) SwitchOff(a);
+        if (ally.myAgent == null) ally.myAgent = ally.GetComponent<NavMeshAgent>();
+        if (ally.meGunner == null) ally.meGunner = ally.GetComponent<Gunner>();
+        if (ally.anim == null) ally.anim = ally.GetComponent<Animator>() ?? ally.GetComponentInChildren<Animator>();
+        if (ally.meHittable == null) ally.meHittable = ally.GetComponent<Hittable>();
+        ally.NextSecondlyUpdateTime = Time.time + 1f;
+        if (!ally.neverDeactivate) SwitchOff();
 
         var controller = TPSGameController.instance;
-        if (controller != null && !controller.allies.Contains(a)) controller.allies.Add(a);
-        if (a.isOnWalkMode) a.GetToWalkMode();
-        else a.GetToRunMode();
-        if (a.meGunner != null) a.meGunner.fireRate *= Engine.Random.Range(0.9f, 1.1f);
-        var t = a.transform;
+        if (controller != null && !controller.allies.Contains(ally)) controller.allies.Add(ally);
+        if (ally.isOnWalkMode) ally.GetToWalkMode();
+        else ally.GetToRunMode();
+        if (ally.meGunner != null) ally.meGunner.fireRate *= Engine.Random.Range(0.9f, 1.1f);
+        var t = ally.transform;
         if (t.parent == null && controller != null) t.SetParent(controller.transform, true);
     }
 
-    private static void SwitchOff(Ally a)
+    private void SwitchOff()
     {
-        if (a.meGunner != null) a.meGunner.enabled = false;
-        if (a.myAgent != null && !a.navmeshAgentStaysActive) a.myAgent.enabled = false;
-        if (a.fingerTargetObject != null) a.fingerTargetObject.SetActive(false);
-        if (StartupManager.willDeactivateAnimators && !a.navmeshAgentStaysActive)
+        if (ally.meGunner != null) ally.meGunner.enabled = false;
+        if (ally.myAgent != null && !ally.navmeshAgentStaysActive) ally.myAgent.enabled = false;
+        if (ally.fingerTargetObject != null) ally.fingerTargetObject.SetActive(false);
+        if (StartupManager.willDeactivateAnimators && !ally.navmeshAgentStaysActive)
         {
-            if (a.anim != null) a.anim.enabled = false;
-            if (a.armature != null) a.armature.SetActive(false);
+            if (ally.anim != null) ally.anim.enabled = false;
+            if (ally.armature != null) ally.armature.SetActive(false);
         }
-        if (a.meHittable != null) a.meHittable.enabled = false;
-        a.enabled = false;
+        if (ally.meHittable != null) ally.meHittable.enabled = false;
+        ally.enabled = false;
     }
 }

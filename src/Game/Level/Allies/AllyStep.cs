@@ -6,33 +6,37 @@ using Game.Shared;
 namespace Game.Level.Allies;
 
 /// <summary>An ally's once-a-second decision: heal, fight its enemy or follow, look for an enemy, keep its watch.</summary>
-public static class AllyStep
+internal sealed class AllyStep
 {
-    public static void Run(Ally a)
+    private readonly Ally ally;
+
+    public AllyStep(Ally ally) => this.ally = ally;
+
+    public void Run()
     {
-        var anim = a.anim;
+        var anim = ally.anim;
         if (anim == null)
         {
             Debug.Log("Ally has no anim");
             return;
         }
-        Heal(a);
-        if (a.meGunner != null && Fightable(a.enemyToAttack)) Fight(a, a.enemyToAttack!, anim);
-        else Follow(a, anim);
-        if (a.enemyToAttack == null || a.enemyToAttack.isSurrendered) a.ScanForEnemyToAttack();
-        if (a.enemyToAttack == null)
+        Heal();
+        if (ally.meGunner != null && Fightable(ally.enemyToAttack)) Fight(ally.enemyToAttack!, anim);
+        else Follow(anim);
+        if (ally.enemyToAttack == null || ally.enemyToAttack.isSurrendered) ally.ScanForEnemyToAttack();
+        if (ally.enemyToAttack == null)
         {
-            if (a.myAgent != null) a.myAgent.updateRotation = true;
-            if (a.rotationRestoreObject != null) a.transform.rotation = a.rotationRestoreObject.transform.rotation;
-            if (a.crouchInConflict) anim.SetBool(AnimParams.IsOnCrouch, false);
+            if (ally.myAgent != null) ally.myAgent.updateRotation = true;
+            if (ally.rotationRestoreObject != null) ally.transform.rotation = ally.rotationRestoreObject.transform.rotation;
+            if (ally.crouchInConflict) anim.SetBool(AnimParams.IsOnCrouch, false);
         }
     }
 
-    private static void Heal(Ally a)
+    private void Heal()
     {
-        var h = a.meHittable;
+        var h = ally.meHittable;
         if (h == null || h.isDead) return;
-        float healed = AllyHeal.After(h.hitPoints, h.startingHitPoints, a.healRatePerSecond);
+        float healed = AllyHeal.After(h.hitPoints, h.startingHitPoints, ally.healRatePerSecond);
         if (healed == h.hitPoints) return;
         h.hitPoints = healed;
         h.HealthUpdated();
@@ -40,60 +44,60 @@ public static class AllyStep
 
     private static bool Fightable(Enemy? e) => e != null && e.IsAlive && e.isActiveAndEnabled && !e.isSurrendered;
 
-    private static void Fight(Ally a, Enemy enemy, Animator anim)
+    private void Fight(Enemy enemy, Animator anim)
     {
         var h = enemy.meHittable;
         if (h == null || !h.IsAlive || h.isDead || !h.enabled)
         {
-            a.enemyToAttack = null;
+            ally.enemyToAttack = null;
             return;
         }
-        Vector3 here = a.transform.position;
+        Vector3 here = ally.transform.position;
         float d = Vector3.Distance(here, enemy.transform.position);
-        if (a.myAgent != null && a.myAgent.isActiveAndEnabled)
+        if (ally.myAgent != null && ally.myAgent.isActiveAndEnabled)
         {
-            if (d > a.wantedFireRange)
+            if (d > ally.wantedFireRange)
             {
-                a.myAgent.SetDestination(enemy.transform.position);
-                if (a.crouchInConflict) anim.SetBool(AnimParams.IsOnCrouch, false);
+                ally.myAgent.SetDestination(enemy.transform.position);
+                if (ally.crouchInConflict) anim.SetBool(AnimParams.IsOnCrouch, false);
             }
             else
             {
-                a.myAgent.SetDestination(here);
-                if (a.crouchInConflict && !anim.GetBool(AnimParams.IsMoving)) anim.SetBool(AnimParams.IsOnCrouch, true);
+                ally.myAgent.SetDestination(here);
+                if (ally.crouchInConflict && !anim.GetBool(AnimParams.IsMoving)) anim.SetBool(AnimParams.IsOnCrouch, true);
             }
         }
-        var gunner = a.meGunner!;
+        var gunner = ally.meGunner!;
         if (d <= gunner.gunRange)
         {
             gunner.targetHittable = h;
             var theirs = enemy.meGunner;
             // The enemy fires back, unless the player already holds its attention.
-            if (theirs != null && theirs.targetHittable == null && !enemy.iHaveSeenThePlayerOnce) theirs.targetHittable = a.meHittable;
+            if (theirs != null && theirs.targetHittable == null && !enemy.iHaveSeenThePlayerOnce) theirs.targetHittable = ally.meHittable;
         }
         else
         {
             gunner.targetHittable = null;
-            if (a.myAgent == null) a.enemyToAttack = null;
+            if (ally.myAgent == null) ally.enemyToAttack = null;
         }
     }
 
-    private static void Follow(Ally a, Animator anim)
+    private void Follow(Animator anim)
     {
-        a.enemyToAttack = null;
-        var agent = a.myAgent;
-        if (a.followedObject != null && a.followedObject.IsAlive && agent != null && agent.isActiveAndEnabled)
+        ally.enemyToAttack = null;
+        var agent = ally.myAgent;
+        if (ally.followedObject != null && ally.followedObject.IsAlive && agent != null && agent.isActiveAndEnabled)
         {
-            Vector3 here = a.transform.position;
-            Vector3 there = a.followedObject.transform.position;
-            agent.SetDestination(Vector3.Distance(here, there) > a.followingCloseEnoughDistance ? there : here);
-            if (a.crouchInConflict) anim.SetBool(AnimParams.IsOnCrouch, false);
+            Vector3 here = ally.transform.position;
+            Vector3 there = ally.followedObject.transform.position;
+            agent.SetDestination(Vector3.Distance(here, there) > ally.followingCloseEnoughDistance ? there : here);
+            if (ally.crouchInConflict) anim.SetBool(AnimParams.IsOnCrouch, false);
         }
-        var gunner = a.meGunner;
+        var gunner = ally.meGunner;
         if (gunner != null && gunner.bulletsInClip <= 2)
         {
             anim.SetBool(AnimParams.IsReloading, true);
-            if (a.crouchInConflict && !anim.GetBool(AnimParams.IsMoving)) anim.SetBool(AnimParams.IsOnCrouch, true);
+            if (ally.crouchInConflict && !anim.GetBool(AnimParams.IsMoving)) anim.SetBool(AnimParams.IsOnCrouch, true);
         }
     }
 }

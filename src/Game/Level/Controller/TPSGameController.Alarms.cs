@@ -6,7 +6,7 @@ namespace Game.Level.Controller;
 public partial class TPSGameController
 {
     /// <summary>A noise: the soldiers within the radius turn alert, and the armed ones investigate or flee.</summary>
-    public void RaiseSoundAlarm(Vector3 source, float radius, int soundAlarmType) => SoundAlarm.Raise(this, source, radius, soundAlarmType);
+    public void RaiseSoundAlarm(Vector3 source, float radius, int soundAlarmType) => (soundAlarm ??= new SoundAlarm(this)).Raise(source, radius, soundAlarmType);
 
     /// <summary>A fallen soldier: heard close by, and seen by the soldiers who have it in view.</summary>
     public void EnemyBodyDroppedHere(Vector3 dropLoc)
@@ -24,4 +24,6 @@ public partial class TPSGameController
         get => canSayWhatThe;
         set => canSayWhatThe = value;
     }
+
+    private SoundAlarm? soundAlarm;
 }

@@ -23,7 +23,7 @@ public partial class TPSGameController
         }
         _ = gunSoundRange;
         var shot = new BulletShot(isFromPlayer, isFromAlly, isFromEnemy, startPos, endPos, gunDamage, weaponRange, gunDamageReductionRateMax, gunBlow);
-        BulletRoutine.Fire(controller, shot);
+        (controller.bullets ??= new BulletRoutine(controller)).Fire(shot);
     }
 
     /// <summary>The ricochet sound at a point.</summary>
@@ -40,4 +40,6 @@ public partial class TPSGameController
         get => enemiesTurnedToPlayerInThisSecond;
         set => enemiesTurnedToPlayerInThisSecond = value;
     }
+
+    private BulletRoutine? bullets;
 }

@@ -5,33 +5,37 @@ using Game.Shared;
 namespace Game.Level.Soldiers;
 
 /// <summary>An alerted soldier's move between sightings: a short shuffle, or a turn toward where the player was seen.</summary>
-public static class AlertMove
+internal sealed class AlertMove
 {
+    private readonly Enemy enemy;
+
+    public AlertMove(Enemy enemy) => this.enemy = enemy;
+
     private const float Pause = 3f;
     private const float StillBelow = 0.5f;
     private const float FixedTurnShare = 0.3f;
 
-    public static void Run(Enemy e)
+    public void Run()
     {
-        if (!e.isAlerted || e.LastAlertMoveTime > Time.time - Pause) return;
-        if (e.anim != null && e.anim.isActiveAndEnabled) e.anim.SetBool(AnimParams.IsOnCrouch, false);
+        if (!enemy.isAlerted || enemy.LastAlertMoveTime > Time.time - Pause) return;
+        if (enemy.anim != null && enemy.anim.isActiveAndEnabled) enemy.anim.SetBool(AnimParams.IsOnCrouch, false);
         float a = Engine.Random.Range(-1f, 1f), b = Engine.Random.Range(-1f, 1f);
-        if (e.AgentReady)
+        if (enemy.AgentReady)
         {
-            var agent = e.myAgent!;
+            var agent = enemy.myAgent!;
             if (agent.velocity.Length() >= StillBelow) return;
-            if (!e.everSeenThePlayer) agent.destination = e.transform.position + new Vector3(a, 0f, b);
+            if (!enemy.everSeenThePlayer) agent.destination = enemy.transform.position + new Vector3(a, 0f, b);
             else
             {
-                e.everSeenThePlayer = false;
-                e.FaceFlat(e.playersLastSeenPosition);
+                enemy.everSeenThePlayer = false;
+                enemy.FaceFlat(enemy.playersLastSeenPosition);
             }
         }
         else
         {
             var facing = new Vector3(a, 0f, b);
-            if (facing.LengthSquared() > 1e-6f) e.transform.rotation = Rot.Slerp(e.transform.rotation, Rot.LookRotation(facing), FixedTurnShare);
+            if (facing.LengthSquared() > 1e-6f) enemy.transform.rotation = Rot.Slerp(enemy.transform.rotation, Rot.LookRotation(facing), FixedTurnShare);
         }
-        e.LastAlertMoveTime = Time.time;
+        enemy.LastAlertMoveTime = Time.time;
     }
 }

@@ -76,7 +76,7 @@ public partial class Enemy : Behaviour
     /// <summary>The agent is there to take orders.</summary>
     internal bool AgentReady => myAgent != null && myAgent.isActiveAndEnabled;
 
-    protected override void Start() => EnemySetup.Run(this);
+    protected override void Start() => new EnemySetup(this).Run();
 
     protected override void OnEnable()
     {
@@ -85,12 +85,17 @@ public partial class Enemy : Behaviour
     }
 
     /// <summary>The soldier's behaviour step, run by the population tick.</summary>
-    public void SecondlyUpdate() => EnemyStep.Run(this);
+    public void SecondlyUpdate() => (step ??= new EnemyStep(this)).Run();
 
     /// <summary>Sight test of the player.</summary>
-    public bool DoIHaveAVisualOnPlayer() => SightTest.Run(this);
+    public bool DoIHaveAVisualOnPlayer() => (sight ??= new SightTest(this)).Run();
 
-    public void PerformAlertMove() => AlertMove.Run(this);
+    public void PerformAlertMove() => (alertMove ??= new AlertMove(this)).Run();
+
+    // The soldier's own rules, made at their first use.
+    private EnemyStep? step;
+    private SightTest? sight;
+    private AlertMove? alertMove;
 
     public void GetToAlertMode()
     {

@@ -8,8 +8,12 @@ using Game.Shared;
 namespace Game.Level.Soldiers;
 
 /// <summary>A soldier's set-up before its first frame: partners, switch-off, registry, PC tuning and hit zones, its base.</summary>
-public static class EnemySetup
+internal sealed class EnemySetup
 {
+    private readonly Enemy enemy;
+
+    public EnemySetup(Enemy enemy) => this.enemy = enemy;
+
     private const float FirstLookDelay = 2f;
     private const float PcSightFactor = 1.3f;
     private const float ZoneOffset = 0.1f;
@@ -19,77 +23,77 @@ public static class EnemySetup
 
     private static readonly string[] BaseLayers = { LayerNames.FloorLayer, LayerNames.WallsLayer };
 
-    public static void Run(Enemy e)
+    public void Run()
     {
-        var t = e.transform;
-        e.startingPos = t.position;
-        if (e.meGunner == null) e.meGunner = e.GetComponent<Gunner>();
-        if (e.meHittable == null) e.meHittable = e.GetComponent<Hittable>();
-        if (e.myAgent == null) e.myAgent = e.GetComponent<NavMeshAgent>();
-        if (e.anim == null) e.anim = e.GetComponent<Animator>() ?? e.GetComponentInChildren<Animator>();
-        e.MyBody = e.GetComponent<Rigidbody>();
-        if (e.randomWalkRate <= 0)
+        var t = enemy.transform;
+        enemy.startingPos = t.position;
+        if (enemy.meGunner == null) enemy.meGunner = enemy.GetComponent<Gunner>();
+        if (enemy.meHittable == null) enemy.meHittable = enemy.GetComponent<Hittable>();
+        if (enemy.myAgent == null) enemy.myAgent = enemy.GetComponent<NavMeshAgent>();
+        if (enemy.anim == null) enemy.anim = enemy.GetComponent<Animator>() ?? enemy.GetComponentInChildren<Animator>();
+        enemy.MyBody = enemy.GetComponent<Rigidbody>();
+        if (enemy.randomWalkRate <= 0)
         {
             // The rate divides the level's seconds; 0 would stop the level's clock rules with a division fault.
-            Debug.Log("Enemy " + e.name + ": randomWalkRate must be at least 1, using 1");
-            e.randomWalkRate = 1;
+            Debug.Log("Enemy " + enemy.name + ": randomWalkRate must be at least 1, using 1");
+            enemy.randomWalkRate = 1;
         }
 
-        if (e.attachToBaseOnStart)
+        if (enemy.attachToBaseOnStart)
         {
-            if (e.myAgent != null)
+            if (enemy.myAgent != null)
             {
                 // Off at once: the removal only lands at the end of the frame, after the agent's own step.
-                e.myAgent.enabled = false;
-                EngineObject.Destroy(e.myAgent);
+                enemy.myAgent.enabled = false;
+                EngineObject.Destroy(enemy.myAgent);
             }
-            e.myAgent = null;
+            enemy.myAgent = null;
         }
-        else if (e.myAgent != null) e.myAgent.stoppingDistance = 0.5f;
+        else if (enemy.myAgent != null) enemy.myAgent.stoppingDistance = 0.5f;
 
-        e.nextLookToPlayerTime = Time.time + FirstLookDelay;
-        e.LastISeeYouTalkTime = Time.time + FirstLookDelay;
-        if (!e.neverDeactivate) SwitchOff(e);
+        enemy.nextLookToPlayerTime = Time.time + FirstLookDelay;
+        enemy.LastISeeYouTalkTime = Time.time + FirstLookDelay;
+        if (!enemy.neverDeactivate) SwitchOff();
 
         var controller = TPSGameController.instance;
         if (controller != null)
         {
-            if (!controller.enemies.Contains(e)) controller.enemies.Add(e);
+            if (!controller.enemies.Contains(enemy)) controller.enemies.Add(enemy);
             if (controller.randomlyRotateEnemies)
             {
                 var facing = new Vector3(Engine.Random.Range(-1f, 1f), 0f, Engine.Random.Range(-1f, 1f));
                 if (facing.LengthSquared() > 1e-6f) t.rotation = Rot.LookRotation(facing);
             }
         }
-        if (e.isOnWalkMode) e.GetToWalkMode();
-        if (e.meGunner != null) e.meGunner.fireRate *= Engine.Random.Range(0.8f, 1.2f);
-        if (controller != null && Gunner.CrosshairFiring) FitHitZones(e, controller);
-        if (StartupManager.isPC) e.visualRange *= PcSightFactor;
-        if (e.attachToBaseOnStart) SetOntoBase(e);
+        if (enemy.isOnWalkMode) enemy.GetToWalkMode();
+        if (enemy.meGunner != null) enemy.meGunner.fireRate *= Engine.Random.Range(0.8f, 1.2f);
+        if (controller != null && Gunner.CrosshairFiring) FitHitZones(controller);
+        if (StartupManager.isPC) enemy.visualRange *= PcSightFactor;
+        if (enemy.attachToBaseOnStart) SetOntoBase();
         if (t.parent == null && controller != null) t.SetParent(controller.transform, true);
         var scale = t.localScale;
         t.localScale = scale with { Y = scale.Y * Engine.Random.Range(0.92f, 1.16f) };
     }
 
-    private static void SwitchOff(Enemy e)
+    private void SwitchOff()
     {
-        if (e.fingerTargetObject != null) e.fingerTargetObject.SetActive(false);
-        if (e.meGunner != null) e.meGunner.enabled = false;
-        if (e.myAgent != null && !e.navmeshAgentStaysActive) e.myAgent.enabled = false;
-        if (StartupManager.willDeactivateAnimators && !e.navmeshAgentStaysActive)
+        if (enemy.fingerTargetObject != null) enemy.fingerTargetObject.SetActive(false);
+        if (enemy.meGunner != null) enemy.meGunner.enabled = false;
+        if (enemy.myAgent != null && !enemy.navmeshAgentStaysActive) enemy.myAgent.enabled = false;
+        if (StartupManager.willDeactivateAnimators && !enemy.navmeshAgentStaysActive)
         {
-            if (e.anim != null) e.anim.enabled = false;
-            if (e.armature != null) e.armature.SetActive(false);
+            if (enemy.anim != null) enemy.anim.enabled = false;
+            if (enemy.armature != null) enemy.armature.SetActive(false);
         }
-        if (e.meHittable != null) e.meHittable.enabled = false;
-        e.enabled = false;
+        if (enemy.meHittable != null) enemy.meHittable.enabled = false;
+        enemy.enabled = false;
     }
 
     /// <summary>Head, body and leg colliders whose damage factors a crosshair shot reads.</summary>
-    private static void FitHitZones(Enemy e, TPSGameController controller)
+    private void FitHitZones(TPSGameController controller)
     {
-        var t = e.transform;
-        var health = e.meHittable;
+        var t = enemy.transform;
+        var health = enemy.meHittable;
         if (controller.kafaHitTakerTemplate != null && health != null && health.upperVisiblePoint != null)
         {
             var head = health.upperVisiblePoint.transform;
@@ -105,9 +109,9 @@ public static class EnemySetup
             EngineObject.Instantiate(controller.bacakHitTakerTemplate, t.position + new Vector3(0f, LegZoneHeight, 0f), t.rotation, t);
     }
 
-    private static void SetOntoBase(Enemy e)
+    private void SetOntoBase()
     {
-        var t = e.transform;
+        var t = enemy.transform;
         if (!Physics.Raycast(t.position + new Vector3(0f, BaseProbeHeight, 0f), Vec.Down, out var hit, BaseProbeLength, Layers.GetMask(BaseLayers))) return;
         t.position = hit.point;
         t.SetParent(hit.collider!.transform, true);

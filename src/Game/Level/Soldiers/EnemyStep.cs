@@ -7,8 +7,12 @@ using Game.Shared;
 namespace Game.Level.Soldiers;
 
 /// <summary>One tick of a soldier's behaviour: pursue, look, engage, close in, search, reload, and the animation bools.</summary>
-public static class EnemyStep
+internal sealed class EnemyStep
 {
+    private readonly Enemy enemy;
+
+    public EnemyStep(Enemy enemy) => this.enemy = enemy;
+
     public const float FleeDistance = 50f;
     private const float CallPause = 5f;
     private const float StandingBelow = 0.3f;
@@ -16,78 +20,78 @@ public static class EnemyStep
     private const float FleeTurnBelow = 1f;
     private const int ReloadAtOrBelow = 2;
 
-    public static void Run(Enemy e)
+    public void Run()
     {
-        if (e.meHittable == null || e.meHittable.isDead || e.isSurrendered) return;
-        if (e.targetInMind != null || Time.time <= e.nextLookToPlayerTime) Pursue(e);
-        else Look(e);
-        Animate(e);
+        if (enemy.meHittable == null || enemy.meHittable.isDead || enemy.isSurrendered) return;
+        if (enemy.targetInMind != null || Time.time <= enemy.nextLookToPlayerTime) Pursue();
+        else Look();
+        Animate();
     }
 
-    private static void Pursue(Enemy e)
+    private void Pursue()
     {
-        var target = e.targetInMind;
+        var target = enemy.targetInMind;
         if (target == null) return;
         if (target.isDead)
         {
-            e.targetInMind = null;
+            enemy.targetInMind = null;
             return;
         }
         if (!target.enabled)
         {
-            if (e.AgentReady) e.myAgent!.destination = e.transform.position;
+            if (enemy.AgentReady) enemy.myAgent!.destination = enemy.transform.position;
             return;
         }
-        if (e.meGunner == null) return;
-        e.meGunner.targetHittable = target;
-        if (!e.AgentReady) return;
-        float d = Vector3.Distance(e.transform.position, target.transform.position);
-        e.myAgent!.destination = d > e.meGunner.gunRange ? target.transform.position : e.transform.position;
+        if (enemy.meGunner == null) return;
+        enemy.meGunner.targetHittable = target;
+        if (!enemy.AgentReady) return;
+        float d = Vector3.Distance(enemy.transform.position, target.transform.position);
+        enemy.myAgent!.destination = d > enemy.meGunner.gunRange ? target.transform.position : enemy.transform.position;
     }
 
-    private static void Look(Enemy e)
+    private void Look()
     {
         var player = TPSGameController.thePlayer;
-        var gunner = e.meGunner;
+        var gunner = enemy.meGunner;
         bool aimingAtPlayer = player != null && gunner != null && gunner.targetHittable != null && gunner.targetHittable.gameObject == player.gameObject;
-        if (aimingAtPlayer) Seeing(e, player!);
-        else if (e.DoIHaveAVisualOnPlayer())
+        if (aimingAtPlayer) Seeing(player!);
+        else if (enemy.DoIHaveAVisualOnPlayer())
         {
-            SayISeeYou(e, player!);
-            Seeing(e, player!);
+            SayISeeYou(player!);
+            Seeing(player!);
         }
-        else NotSeeing(e);
+        else NotSeeing();
     }
 
-    private static void Seeing(Enemy e, ThirPersonCharacter player)
+    private void Seeing(ThirPersonCharacter player)
     {
-        e.nextLookToPlayerTime = Time.time + SightTest.IntervalFor(e.nextLookTimePerMeter, e.lastCheckedDistanceFromPlayer);
-        e.iHaveSeenThePlayerOnce = true;
-        if (e.isRandomWalker)
+        enemy.nextLookToPlayerTime = Time.time + SightTest.IntervalFor(enemy.nextLookTimePerMeter, enemy.lastCheckedDistanceFromPlayer);
+        enemy.iHaveSeenThePlayerOnce = true;
+        if (enemy.isRandomWalker)
         {
-            e.GetToRunMode();
-            e.isRandomWalker = false;
+            enemy.GetToRunMode();
+            enemy.isRandomWalker = false;
         }
-        var gunner = e.meGunner;
+        var gunner = enemy.meGunner;
         if (gunner == null) return;
-        float d = e.lastCheckedDistanceFromPlayer;
+        float d = enemy.lastCheckedDistanceFromPlayer;
         if (d <= gunner.gunRange)
         {
             if (gunner.targetHittable != null) return;
-            gunner.targetHittable = e.PlayerHtbl;
-            if (e.AgentReady)
-                e.myAgent!.destination = e.willRunAwayFromPlayer ? FleePoint(player.transform.position, e.transform.position) : e.transform.position;
-            BeginConflict(e);
+            gunner.targetHittable = enemy.PlayerHtbl;
+            if (enemy.AgentReady)
+                enemy.myAgent!.destination = enemy.willRunAwayFromPlayer ? FleePoint(player.transform.position, enemy.transform.position) : enemy.transform.position;
+            BeginConflict();
         }
-        else if (e.AgentReady)
+        else if (enemy.AgentReady)
         {
-            if (!e.willRunAwayFromPlayer) e.myAgent!.destination = e.playersLastSeenPosition;
+            if (!enemy.willRunAwayFromPlayer) enemy.myAgent!.destination = enemy.playersLastSeenPosition;
         }
         else if (gunner.targetHittable == null)
         {
             // A fixed guard cannot close in, so it fires at any range it sees.
-            gunner.targetHittable = e.PlayerHtbl;
-            BeginConflict(e);
+            gunner.targetHittable = enemy.PlayerHtbl;
+            BeginConflict();
         }
     }
 
@@ -99,63 +103,63 @@ public static class EnemyStep
         return new Vector3(p.X, self.Y, p.Z);
     }
 
-    private static void BeginConflict(Enemy e)
+    private void BeginConflict()
     {
-        if (e.meGunner != null && e.meGunner.myGunAH != null) e.meGunner.myGunAH.gameObject.SetActive(true);
-        if (e.forgetFollowedObjectWhenConflict) e.followedObject = null;
-        if (e.willActivateAnObjectOnConflict && e.objectToActivateOnConflict != null) e.objectToActivateOnConflict.SetActive(true);
-        if (e.isOnWalkMode) e.GetToRunMode();
+        if (enemy.meGunner != null && enemy.meGunner.myGunAH != null) enemy.meGunner.myGunAH.gameObject.SetActive(true);
+        if (enemy.forgetFollowedObjectWhenConflict) enemy.followedObject = null;
+        if (enemy.willActivateAnObjectOnConflict && enemy.objectToActivateOnConflict != null) enemy.objectToActivateOnConflict.SetActive(true);
+        if (enemy.isOnWalkMode) enemy.GetToRunMode();
     }
 
-    private static void NotSeeing(Enemy e)
+    private void NotSeeing()
     {
-        e.nextLookToPlayerTime = Time.time + SightTest.IntervalFor(e.nextLookTimePerMeter, e.lastCheckedDistanceFromPlayer);
-        var gunner = e.meGunner;
+        enemy.nextLookToPlayerTime = Time.time + SightTest.IntervalFor(enemy.nextLookTimePerMeter, enemy.lastCheckedDistanceFromPlayer);
+        var gunner = enemy.meGunner;
         if (gunner == null) return;
-        if (gunner.targetHittable != null || !e.iHaveSeenThePlayerOnce) e.PerformAlertMove();
+        if (gunner.targetHittable != null || !enemy.iHaveSeenThePlayerOnce) enemy.PerformAlertMove();
         else
         {
-            e.iHaveSeenThePlayerOnce = false;
-            if (e.AgentReady)
+            enemy.iHaveSeenThePlayerOnce = false;
+            if (enemy.AgentReady)
             {
-                if (!e.willRunAwayFromPlayer) e.myAgent!.destination = e.playersLastSeenPosition;
-                else if (e.myAgent!.velocity.Length() < FleeTurnBelow) e.FaceFlat(e.playersLastSeenPosition);
+                if (!enemy.willRunAwayFromPlayer) enemy.myAgent!.destination = enemy.playersLastSeenPosition;
+                else if (enemy.myAgent!.velocity.Length() < FleeTurnBelow) enemy.FaceFlat(enemy.playersLastSeenPosition);
             }
         }
-        if (gunner.targetHittable == null && gunner.bulletsInClip <= ReloadAtOrBelow && e.anim != null) e.anim.SetBool(AnimParams.IsReloading, true);
+        if (gunner.targetHittable == null && gunner.bulletsInClip <= ReloadAtOrBelow && enemy.anim != null) enemy.anim.SetBool(AnimParams.IsReloading, true);
     }
 
-    private static void SayISeeYou(Enemy e, ThirPersonCharacter player)
+    private void SayISeeYou(ThirPersonCharacter player)
     {
         var controller = TPSGameController.instance;
         var sounds = EnemySoundsManager.instance;
         float now = Time.time;
-        if (controller == null || !controller.canSayISeeYou || !(e.LastISeeYouTalkTime < now - CallPause)) return;
+        if (controller == null || !controller.canSayISeeYou || !(enemy.LastISeeYouTalkTime < now - CallPause)) return;
         if (sounds == null) return;
         var clip = EnemyVoice.Pick(sounds.enemyISeeYouSounds);
         if (clip == null || player.mainCamera == null) return;
-        Vector3 point = EnemyVoice.PointFor(e.transform.position, player.mainCamera.transform.position);
-        e.LastISeeYouTalkTime = now;
-        e.haveSaidWhatThe = true;
+        Vector3 point = EnemyVoice.PointFor(enemy.transform.position, player.mainCamera.transform.position);
+        enemy.LastISeeYouTalkTime = now;
+        enemy.haveSaidWhatThe = true;
         controller.canSayISeeYou = false;
         AudioSource.PlayClipAtPoint(clip, point, 1f);
     }
 
-    private static void Animate(Enemy e)
+    private void Animate()
     {
-        var anim = e.anim;
+        var anim = enemy.anim;
         if (anim == null) return;
-        if (e.myAgent == null)
+        if (enemy.myAgent == null)
         {
-            if (e.isAlerted) anim.SetBool(AnimParams.IsOnCrouch, true);
+            if (enemy.isAlerted) anim.SetBool(AnimParams.IsOnCrouch, true);
             return;
         }
-        float v = e.myAgent.velocity.Length();
+        float v = enemy.myAgent.velocity.Length();
         if (v < StandingBelow)
         {
             anim.SetBool(AnimParams.IsMoving, false);
             anim.SetBool(AnimParams.IsWalking, false);
-            if (e.isAlerted) anim.SetBool(AnimParams.IsOnCrouch, true);
+            if (enemy.isAlerted) anim.SetBool(AnimParams.IsOnCrouch, true);
             return;
         }
         bool running = v >= RunningFrom;

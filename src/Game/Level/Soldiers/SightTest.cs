@@ -8,8 +8,12 @@ using Game.Shared;
 namespace Game.Level.Soldiers;
 
 /// <summary>A soldier's test of whether it sees the player: range, field of view and a clear line.</summary>
-public static class SightTest
+internal sealed class SightTest
 {
+    private readonly Enemy enemy;
+
+    public SightTest(Enemy enemy) => this.enemy = enemy;
+
     // A crouching player who aims at nobody is seen at this share of range and angle.
     public const float CrouchFactor = 0.5f;
     private const float NoAlertMovesAfterSighting = 10f;
@@ -23,19 +27,19 @@ public static class SightTest
     /// <summary>Seconds until the next test at the given distance.</summary>
     public static float IntervalFor(float perMeter, float distance) => MathF.Max(perMeter * distance, 0.25f);
 
-    public static bool Run(Enemy e)
+    public bool Run()
     {
         var player = TPSGameController.thePlayer;
         if (player == null) return false;
         Vector3 eye;
-        if (e.eyeCenter != null) eye = e.eyeCenter.transform.position;
+        if (enemy.eyeCenter != null) eye = enemy.eyeCenter.transform.position;
         else
         {
             Debug.Log("Enemy has no eye center");
-            eye = e.transform.position;
+            eye = enemy.transform.position;
         }
         var health = player.GetComponent<Hittable>();
-        e.PlayerHtbl = health;
+        enemy.PlayerHtbl = health;
         if (health == null || health.isDead) return false;
 
         Vector3 aimPoint = AimPoint(player, health);
@@ -43,16 +47,16 @@ public static class SightTest
         float f = FactorFor(player.isOnCrouchMode, gunner != null, gunner != null && gunner.targetHittable != null);
         Vector3 v = aimPoint - eye;
         float d = v.Length();
-        e.lastCheckedDistanceFromPlayer = d;
-        if (d > f * e.visualRange) return false;
-        if (Rot.Angle(e.transform.rotation, Rot.LookRotation(v)) > f * e.fieldOfViewAngle) return false;
-        if (!Physics.Raycast(eye, v, out var hit, f * e.visualRange, Layers.GetMask(SightLayers))) return false;
+        enemy.lastCheckedDistanceFromPlayer = d;
+        if (d > f * enemy.visualRange) return false;
+        if (Rot.Angle(enemy.transform.rotation, Rot.LookRotation(v)) > f * enemy.fieldOfViewAngle) return false;
+        if (!Physics.Raycast(eye, v, out var hit, f * enemy.visualRange, Layers.GetMask(SightLayers))) return false;
         if (hit.collider!.gameObject.layer != LayerMask.NameToLayer(LayerNames.PlayerLayer)) return false;
 
-        e.playersLastSeenPosition = player.transform.position;
-        e.everSeenThePlayer = true;
-        e.GetToAlertMode();
-        if (!e.willRunAwayFromPlayer) e.LastAlertMoveTime = Time.time + NoAlertMovesAfterSighting;
+        enemy.playersLastSeenPosition = player.transform.position;
+        enemy.everSeenThePlayer = true;
+        enemy.GetToAlertMode();
+        if (!enemy.willRunAwayFromPlayer) enemy.LastAlertMoveTime = Time.time + NoAlertMovesAfterSighting;
         return true;
     }
 

@@ -6,8 +6,12 @@ using Game.Shared;
 namespace Game.Level.Soldiers;
 
 /// <summary>The soldiers' answer to a noise: alert, investigate around it (or flee a gunshot), turn, and one shout.</summary>
-public static class SoundAlarm
+internal sealed class SoundAlarm
 {
+    private readonly TPSGameController controller;
+
+    public SoundAlarm(TPSGameController controller) => this.controller = controller;
+
     // An agent moving this fast keeps its heading instead of turning to the noise.
     private const float TurnBelowSpeed = 2f;
     private const int MusicAboveResponders = 2;
@@ -22,7 +26,7 @@ public static class SoundAlarm
         return new Vector3(source.X + Engine.Random.Range(-r, r), source.Y, source.Z + Engine.Random.Range(-r, r));
     }
 
-    public static void Raise(TPSGameController controller, Vector3 source, float radius, int soundAlarmType)
+    public void Raise(Vector3 source, float radius, int soundAlarmType)
     {
         bool gunfire = soundAlarmType == TPSGameController.SOUNDALARM_TYPE_GUNFIRE;
         int count = Physics.OverlapSphereNonAlloc(source, radius, Heard, Layers.GetMask(HearingLayers));
@@ -32,13 +36,13 @@ public static class SoundAlarm
             var enemy = Heard[i].GetComponent<Enemy>();
             Heard[i] = null!;
             if (enemy == null || enemy.isSurrendered) continue;
-            if (Respond(controller, enemy, source, gunfire)) responders++;
+            if (Respond(enemy, source, gunfire)) responders++;
         }
         if (responders > MusicAboveResponders && gunfire) controller.PlayAnActionMusic();
     }
 
     /// <summary>One soldier's answer; true when it counts as an armed responder.</summary>
-    private static bool Respond(TPSGameController controller, Enemy enemy, Vector3 source, bool gunfire)
+    private bool Respond(Enemy enemy, Vector3 source, bool gunfire)
     {
         enemy.GetToAlertMode();
         if (enemy.meHittable == null || enemy.meHittable.isDead) return false;
@@ -58,7 +62,7 @@ public static class SoundAlarm
         if (enemy.targetInMind == null && gunner != null && gunner.targetHittable == null)
         {
             if (enemy.myAgent == null || enemy.myAgent.velocity.Length() < TurnBelowSpeed) enemy.FaceFlat(source);
-            Shout(controller, enemy);
+            Shout(enemy);
         }
         return counted;
     }
@@ -76,7 +80,7 @@ public static class SoundAlarm
         if (dist < EnemyStep.FleeDistance) agent.destination = EnemyStep.FleePoint(source, enemy.transform.position);
     }
 
-    private static void Shout(TPSGameController controller, Enemy enemy)
+    private void Shout(Enemy enemy)
     {
         var sounds = EnemySoundsManager.instance;
         if (!controller.CanSayWhatThe || enemy.haveSaidWhatThe || enemy.iHaveSeenThePlayerOnce || sounds == null) return;

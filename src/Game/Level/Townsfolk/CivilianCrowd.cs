@@ -8,8 +8,12 @@ namespace Game.Level.Townsfolk;
 /// and sends home-keepers back, and sets the crowd murmur by how many calm people are near.
 /// Between passes the animator refresh keeps their walking and running in step with their agents.
 /// </summary>
-public static class CivilianCrowd
+internal sealed class CivilianCrowd
 {
+    private readonly TPSGameController controller;
+
+    public CivilianCrowd(TPSGameController controller) => this.controller = controller;
+
     // At the lowest quality everyone counts as far away.
     private const float FarAway = 100000f;
     // Calm townspeople within 50 m are heard.
@@ -22,7 +26,7 @@ public static class CivilianCrowd
     /// <summary>The crowd's volume for a count of calm townspeople within hearing.</summary>
     public static float CrowdVolume(int calm) => MathF.Min(calm / CalmForFullCrowd, 1f);
 
-    public static void UpdateCivilians(TPSGameController controller, float ambientStartingVolume)
+    public void UpdateCivilians(float ambientStartingVolume)
     {
         var player = TPSGameController.thePlayer;
         if (player == null) return;
@@ -114,7 +118,7 @@ public static class CivilianCrowd
         }
     }
 
-    public static void UpdateCivilianAnimators()
+    public void UpdateCivilianAnimators()
     {
         // The refresh between passes belongs to the once-a-second work.
         using var timed = FramePhases.Time(FramePhase.Secondly);

@@ -109,7 +109,7 @@ public class EnemySoldierTests
         var guard = run.Spawn("Guard", at, facing + turnedAway, e => e.willRunAwayFromPlayer = false);
         player.isOnCrouchMode = crouching;
 
-        Assert.Equal(seen, SightTest.Run(guard));
+        Assert.Equal(seen, new SightTest(guard).Run());
     }
 
     [Theory]
