@@ -86,13 +86,12 @@ internal sealed class WindowHost
             if (last) break;
         }
 
-        // Closing the window, the last of --frames and a menu's quit all leave the level as a level change does, so it saves.
+        // Closing the window, the last of --frames and a menu's quit all run the level's clean-ups as a level change does,
+        // so it saves; the process ends next, which frees the objects, the pictures and the meshes far faster than one by one.
         ShutdownSignals.ReportEnd(frame);
-        HostSetup.EndRun(world);
+        HostSetup.EndRunBeforeExit(world);
         if (bench is not null) Console.WriteLine(bench.Report());
         DesktopAudio.Shutdown();
-        atlas.Dispose();
-        scene.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -428,6 +428,48 @@ public sealed class World
         return list.ToArray();
     }
 
+    /// <summary>
+    /// Runs the clean-up of every level object as <see cref="ClearLevelObjects"/> does, in the same order, but unlinks
+    /// nothing (the engine's parts that only unlink themselves are passed over): for the end of a run, where the
+    /// process goes next and the unlinking would only cost time.
+    /// </summary>
+    internal void RunLevelCleanUps()
+    {
+        foreach (var go in objects.ToArray())
+        {
+            if (go.destroyed || go.transform.parent is not null) continue;
+            if (go.persistent || go.isTemplate) continue;
+            CleanUpObject(go);
+        }
+    }
+
+    private void CleanUpObject(GameObject go)
+    {
+        if (go.destroyed) return;
+        foreach (var child in go.transform.children.ToArray()) CleanUpObject(child.gameObject);
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is Transform || c.destroyed) continue;
+            if (c is Behaviour b && !b.CleanUpOnlyUnlinks)
+            {
+                if (b.running)
+                {
+                    b.running = false;
+                    try { b.OnDisable(); }
+                    catch (Exception e) { Debug.LogException(e); }
+                }
+                if (b.awoken)
+                {
+                    try { b.OnDestroy(); }
+                    catch (Exception e) { Debug.LogException(e); }
+                }
+            }
+            c.destroyed = true;
+        }
+        go.transform.destroyed = true;
+        go.destroyed = true;
+    }
+
     /// <summary>Destroys every object of the running level (those not kept across loads) at once.</summary>
     internal void ClearLevelObjects()
     {
