@@ -20,6 +20,7 @@ public sealed class NavSystem : IWorldSystem
     internal readonly NavAgentGrid grid = new();
     private readonly NavMapCache cache = new();
     private readonly List<int> key = new();
+    private byte[]? digest;
 
     public NavSystem(World world)
     {
@@ -75,6 +76,7 @@ public sealed class NavSystem : IWorldSystem
         else
         {
             map = null;
+            digest = null;
             Debug.Log("Walkable map: no ground found");
             return;
         }
@@ -85,12 +87,34 @@ public sealed class NavSystem : IWorldSystem
         if (reused is not null)
         {
             map = reused;
+            digest = NavMapFile.Digest(key);
             Report("reused", clock.ElapsedMilliseconds, physicsMs);
+            return;
+        }
+        digest = shapes is null ? null : NavMapFile.Digest(key);
+        string keptFile = NavMapFile.PathFor(level);
+        var kept = digest is null ? null : NavMapFile.TryRead(keptFile, digest);
+        if (kept is not null)
+        {
+            map = kept;
+            cache.Keep(level, key, map);
+            Report("read from the level's kept map", clock.ElapsedMilliseconds, physicsMs);
             return;
         }
         map = NavBaker.Bake(shapes ?? Geometry, settings, areas, concurrent: shapes is not null);
         if (shapes is not null) cache.Keep(level, key, map);
-        Report("baked", clock.ElapsedMilliseconds, physicsMs);
+        Report(digest is not null && File.Exists(keptFile) ? "baked (the level's kept map is out of date)" : "baked", clock.ElapsedMilliseconds, physicsMs);
+    }
+
+    /// <summary>
+    /// Writes the running level's map beside its level file, for loads to read instead of baking while the level
+    /// stays as it is; false when the map was not baked from the physics shapes (nothing to key it by).
+    /// </summary>
+    public bool KeepBesideLevel()
+    {
+        if (Map is not { } current || digest is null) return false;
+        NavMapFile.Write(NavMapFile.PathFor(world.Levels.Active.path), digest, current);
+        return true;
     }
 
     /// <summary>The map's log line; the time the physics took to build the level's shapes (which a bake waits for) is told apart.</summary>
