@@ -34,6 +34,8 @@ internal sealed class WindowHost
         var atlas = new FontAtlas(GlyphSources.Initial());
         var painter = new TextPainter(atlas);
         var ui = new InterfaceRenderer(scene.Textures, painter);
+        var loading = new LoadingScreen(atlas);
+        LoadHeartbeat.Listen(loading.Tick);
 
         Game.Progress.Startup.StartupManager.Boot(options.Scene);
         var bench = options.Bench ? new FrameBench("step+draw", paced: true) : null;
@@ -57,21 +59,26 @@ internal sealed class WindowHost
                 lastLevel = SceneManager.GetActiveScene().buildIndex;
                 loadedLastFrame = true;
                 GlyphSources.RequestLevelTexts(atlas);
-                // The new level's starts and its slow first frames belong to its load, not to the frames the player plays.
-                bool firstWarm = true;
+                // The new level's starts and its slow first frames belong to its load, not to the frames the player plays;
+                // the loading picture is shown between them.
+                loading.Warming = true;
+                scene.UploadPictures();
+                scene.ReadyStreetShaders();
                 LoadWarmUp.Run(world, input, () =>
                 {
-                    if (firstWarm) scene.PrepareMapShaders();
-                    firstWarm = false;
                     atlas.Flush();
                     scene.Draw(Screen.width, Screen.height);
                     ui.Draw(Screen.height);
                     Rlgl.DrawRenderBatchActive();
                     GlFlush.Now();
+                    LoadHeartbeat.Tick();
                 }, () => SceneManager.GetActiveScene().buildIndex == lastLevel);
                 // So do the load's garbage and the level's young data: left to itself, the first collection came
                 // seconds into play and held a frame for 25-30 ms; here it takes about 10 ms of the load.
                 GC.Collect();
+                LoadHeartbeat.Tick();
+                loading.Warming = false;
+                scene.QueueMapShaders();
             }
             atlas.Flush();
             Raylib.BeginDrawing();
@@ -80,7 +87,9 @@ internal sealed class WindowHost
             Rlgl.DrawRenderBatchActive();
             bench?.End();
             if (last && options.Screenshot is not null) SaveScreenshot(options.Screenshot);
+            loading.BeforeShow();
             Raylib.EndDrawing();
+            loading.Shown();
             // Texts that met new code points this frame get them from the next frame on.
             atlas.Flush();
             if (last) break;
@@ -90,7 +99,7 @@ internal sealed class WindowHost
         // so it saves; the process ends next, which frees the objects, the pictures and the meshes far faster than one by one.
         ShutdownSignals.ReportEnd(frame);
         HostSetup.EndRunBeforeExit(world);
-        if (bench is not null) Console.WriteLine(bench.Report());
+        if (bench is not null) Console.WriteLine(bench.Report() + "\n" + loading.Report());
         DesktopAudio.Shutdown();
         Raylib.CloseWindow();
         return 0;

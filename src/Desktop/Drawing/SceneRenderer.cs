@@ -47,7 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Things whose bounding sphere is smaller than this radius on screen are left out.</summary>
     internal const float SmallestPixels = 0.5f;
     private readonly PassSelection selection;
-    private readonly MergedShaderWarmUp mergedWarmUp = new();
+    private readonly ShaderWarmUp shaderWarmUp = new();
     /// <summary>
     /// The frame's triangles go to the driver in about this many parts, each at least <see cref="MinTrianglesPerFlush"/>: early
     /// enough that its threads shade while the rest is queued, few enough that each hand-over is worth its cost.
@@ -73,6 +73,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(int width, int height)
     {
+        // First, so the frame's own clearing covers the pixel it draws in.
+        if (shaderWarmUp.Due > 0) shaderWarmUp.Step(textures, mergedMaterial);
         still.Refresh(World.Current, World.Current.Registry<PrimitiveRenderer>());
         cameras.Clear();
         foreach (var c in World.Current.Registry<Camera>())
@@ -94,9 +96,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.UploadOneReady();
     }
 
-    /// <summary>Readies the map's merged shaders with the level's pictures, while a load runs unseen.</summary>
-    public void PrepareMapShaders() => mergedWarmUp.Run(World.Current.Registry<PrimitiveRenderer>(), textures,
-        new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped }, mergedMaterial);
+    /// <summary>Readies the street's shaders with each picture of the loaded level, as part of its load.</summary>
+    public void ReadyStreetShaders() => shaderWarmUp.ReadyInstanced(World.Current.Registry<PrimitiveRenderer>(), textures,
+        new[] { plainColour, lampedColour }, new[] { plain, lamped }, instancedMaterial);
+
+    /// <summary>Lists the map's merged shaders with the loaded level's pictures, to be readied a pair a frame.</summary>
+    public void QueueMapShaders() => shaderWarmUp.Queue(World.Current.Registry<PrimitiveRenderer>(),
+        new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped });
+
+    /// <summary>
+    /// Uploads every picture of what is switched on, read on workers meanwhile, with a tick of the load's heartbeat
+    /// after each: part of a load, which the level's first frame would otherwise do in one piece.
+    /// </summary>
+    public void UploadPictures()
+    {
+        PrefetchPictures();
+        var renderers = World.Current.Registry<PrimitiveRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].texture is not { HostHandle: null } picture) continue;
+            textures.Get(picture);
+            LoadHeartbeat.Tick();
+        }
+    }
 
     /// <summary>Pictures of what is switched on but not yet drawn are read ahead, so their first sight costs no frame.</summary>
     private void PrefetchPictures()
@@ -354,7 +376,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        mergedWarmUp.Dispose();
+        shaderWarmUp.Dispose();
         scenery.Dispose();
         meshes.Dispose();
         foreach (var shader in shaders) shader.Dispose();

@@ -112,8 +112,16 @@ public sealed class World
         if (!root.activeInHierarchy) return;
         var all = new List<Behaviour>();
         root.CollectInChildren(all, includeInactive: false);
-        foreach (var b in all) Awaken(b);
-        foreach (var b in all) RefreshRunning(b);
+        for (int i = 0; i < all.Count; i++)
+        {
+            if ((i & 63) == 0) LoadHeartbeat.Tick();
+            Awaken(all[i]);
+        }
+        for (int i = 0; i < all.Count; i++)
+        {
+            if ((i & 63) == 0) LoadHeartbeat.Tick();
+            RefreshRunning(all[i]);
+        }
     }
 
     private void Awaken(Behaviour b)
@@ -319,8 +327,10 @@ public sealed class World
             startBatch.Clear();
             startBatch.AddRange(startQueue);
             startQueue.Clear();
-            foreach (var b in startBatch)
+            for (int i = 0; i < startBatch.Count; i++)
             {
+                var b = startBatch[i];
+                if ((i & 31) == 0) LoadHeartbeat.Tick();
                 b.startQueued = false;
                 if (b.started || b.destroyed || !b.running) continue;
                 b.started = true;
