@@ -75,10 +75,10 @@ internal sealed class WindowHost
                 }, () => SceneManager.GetActiveScene().buildIndex == lastLevel);
                 // So do the load's garbage and the level's young data: left to itself, the first collection came
                 // seconds into play and held a frame for 25-30 ms; here it takes about 10 ms of the load.
+                scene.LevelLoaded();
                 GC.Collect();
                 LoadHeartbeat.Tick();
                 loading.Warming = false;
-                scene.QueueMapShaders();
             }
             atlas.Flush();
             Raylib.BeginDrawing();

@@ -67,7 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mergedMaterial.Maps[0].Texture = textures.Get(null);
         shaders = new[] { plain, lamped, plainColour, lampedColour, mergedPlain, mergedLamped, mergedPlainColour, mergedLampedColour };
         meshOf = meshes.Get;
-        mapPreparation = new MapPreparation(scenery, meshOf);
+        mapPreparation = new MapPreparation(scenery, still, meshOf);
         selection = new PassSelection(scenery);
     }
 
@@ -100,9 +100,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void ReadyStreetShaders() => shaderWarmUp.ReadyInstanced(World.Current.Registry<PrimitiveRenderer>(), textures,
         new[] { plainColour, lampedColour }, new[] { plain, lamped }, instancedMaterial);
 
-    /// <summary>Lists the map's merged shaders with the loaded level's pictures, to be readied a pair a frame.</summary>
-    public void QueueMapShaders() => shaderWarmUp.Queue(World.Current.Registry<PrimitiveRenderer>(),
-        new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped });
+    /// <summary>
+    /// At a load's end: lists the map's merged shaders with the level's pictures, to be readied a pair a frame, and makes
+    /// the room the map's merging will need.
+    /// </summary>
+    public void LevelLoaded()
+    {
+        var renderers = World.Current.Registry<PrimitiveRenderer>();
+        shaderWarmUp.Queue(renderers, new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped });
+        scenery.Reserve(renderers);
+    }
 
     /// <summary>
     /// Uploads every picture of what is switched on, read on workers meanwhile, with a tick of the load's heartbeat

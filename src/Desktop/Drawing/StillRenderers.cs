@@ -56,6 +56,9 @@ internal sealed class StillRenderers
         Settle();
     }
 
+    /// <summary>Whether the renderer kept its place long enough to be filed under an area.</summary>
+    public bool IsFiled(PrimitiveRenderer renderer) => tracked.TryGetValue(renderer, out var entry) && entry.Area is not null;
+
     /// <summary>Renderers read every frame, the new and the moving: a view looks at each of them.</summary>
     public IReadOnlyList<StillEntry> Loose => loose;
 

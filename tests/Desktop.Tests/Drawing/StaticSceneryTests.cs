@@ -157,7 +157,9 @@ public sealed unsafe class StaticSceneryTests : IDisposable
         var key = new MergeKey(null, false);
         MergeJob.Item[] Items() => new[] { new MergeJob.Item(key, square, far, Color.white, 1f, 12f), new MergeJob.Item(key, square, near, red, 1f, 10f) };
 
-        var onWorker = new MergeJob(Items(), Vector3.UnitY);
+        // A rented room is longer than its items: what lies past the count is not merged.
+        var room = Items().Append(new MergeJob.Item(key, square, Matrix4x4.CreateTranslation(50, 0, 0), red, 1f, 1f)).ToArray();
+        var onWorker = new MergeJob(room, 2, Vector3.UnitY);
         onWorker.Wait();
         Assert.True(onWorker.Succeeded(out var results));
         var result = Assert.Single(results);
