@@ -133,7 +133,7 @@ internal sealed class LoadingScreen : IDisposable
         var box = new Rectangle(width / 2f - 230, height / 2f - 55, 460, 110);
         Raylib.DrawRectangleRounded(box, 0.5f, 12, Panel);
         Raylib.DrawRectangleRoundedLinesEx(box, 0.5f, 12, 3f, Gold);
-        if (caption.Length == 0 && Game.LocalizationManager.instance is { isReady: true } texts)
+        if (caption.Length == 0 && Game.Progress.Localization.LocalizationManager.instance is { isReady: true } texts)
         {
             caption = texts.GetLocalizedValue("loading");
             atlas.Request(caption);

@@ -43,7 +43,7 @@ internal static class Program
     {
         foreach (string old in Directory.GetFiles(saves)) File.Delete(old);
         var host = new HeadlessHost();
-        Game.StartupManager.Boot(level);
+        Game.Progress.Startup.StartupManager.Boot(level);
         for (int frame = 0; frame < MostFrames; frame++)
         {
             host.Step();
