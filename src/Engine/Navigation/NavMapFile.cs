@@ -15,6 +15,7 @@ internal static class NavMapFile
     public const string Extension = ".navmap";
     private const int Magic = 0x4D564E4B; // "KNVM"
     private const int Version = 1;
+    private const int DigestLength = 20;
 
     /// <summary>The kept map's file of a level path (Scenes/Town gives content/Scenes/Town.navmap).</summary>
     public static string PathFor(string level) => Path.ChangeExtension(LevelManager.FileOf(level), Extension);
@@ -28,15 +29,18 @@ internal static class NavMapFile
             a = (a ^ (uint)k) * 1099511628211UL;
             b = BitOperations.RotateLeft(b ^ ((uint)k * 0xC2B2AE3D27D4EB4FUL), 31) * 0x165667B19E3779F9UL;
         }
-        var digest = new byte[20];
+        var digest = new byte[DigestLength];
         BinaryPrimitives.WriteInt32LittleEndian(digest, key.Count);
         BinaryPrimitives.WriteUInt64LittleEndian(digest.AsSpan(4), a);
         BinaryPrimitives.WriteUInt64LittleEndian(digest.AsSpan(12), b);
         return digest;
     }
 
-    /// <summary>The kept map when its file holds one baked from this key; null when there is none, it is stale or it does not read.</summary>
-    public static NavMap? TryRead(string file, byte[] digest)
+    /// <summary>A kept map and the digest of the key it was baked from.</summary>
+    public sealed record Kept(byte[] Digest, NavMap Map);
+
+    /// <summary>The map a file keeps, whatever it was baked from; null when there is none or it does not read. Safe on any thread.</summary>
+    public static Kept? TryRead(string file)
     {
         if (!File.Exists(file)) return null;
         try
@@ -44,7 +48,8 @@ internal static class NavMapFile
             using var stream = new GZipStream(File.OpenRead(file), CompressionMode.Decompress);
             using var reader = new BinaryReader(stream);
             if (reader.ReadInt32() != Magic || reader.ReadInt32() != Version) return null;
-            if (!reader.ReadBytes(digest.Length).AsSpan().SequenceEqual(digest)) return null;
+            var digest = reader.ReadBytes(DigestLength);
+            if (digest.Length != DigestLength) return null;
             float originX = reader.ReadSingle(), originZ = reader.ReadSingle(), cellSize = reader.ReadSingle();
             int width = reader.ReadInt32(), depth = reader.ReadInt32();
             float maxStep = reader.ReadSingle(), agentRadius = reader.ReadSingle(), agentHeight = reader.ReadSingle();
@@ -56,7 +61,7 @@ internal static class NavMapFile
                 if (columnStart[c + 1] < columnStart[c]) return null;
             var height = ReadArray<float>(reader, nodes);
             var slack = ReadArray<float>(reader, nodes);
-            return new NavMap(originX, originZ, cellSize, width, depth, maxStep, agentRadius, agentHeight, columnStart, height, slack, concurrent: true);
+            return new Kept(digest, new NavMap(originX, originZ, cellSize, width, depth, maxStep, agentRadius, agentHeight, columnStart, height, slack, concurrent: true));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or EndOfStreamException)
         {

@@ -21,6 +21,7 @@ public sealed class NavSystem : IWorldSystem
     private readonly NavMapCache cache = new();
     private readonly List<int> key = new();
     private byte[]? digest;
+    private (string file, Task<NavMapFile.Kept?> task)? reading;
 
     public NavSystem(World world)
     {
@@ -93,7 +94,7 @@ public sealed class NavSystem : IWorldSystem
         }
         digest = shapes is null ? null : NavMapFile.Digest(key);
         string keptFile = NavMapFile.PathFor(level);
-        var kept = digest is null ? null : NavMapFile.TryRead(keptFile, digest);
+        var kept = digest is null ? null : TakeKept(keptFile, digest);
         if (kept is not null)
         {
             map = kept;
@@ -104,6 +105,22 @@ public sealed class NavSystem : IWorldSystem
         map = NavBaker.Bake(shapes ?? Geometry, settings, areas, concurrent: shapes is not null);
         if (shapes is not null) cache.Keep(level, key, map);
         Report(digest is not null && File.Exists(keptFile) ? "baked (the level's kept map is out of date)" : "baked", clock.ElapsedMilliseconds, physicsMs);
+    }
+
+    /// <summary>The kept map of this file if it was baked from this key: read on a worker since the load was asked for, or read now.</summary>
+    private NavMap? TakeKept(string file, byte[] forKey)
+    {
+        var read = reading is { } r && r.file == file ? r.task : null;
+        reading = null;
+        var kept = read is null ? NavMapFile.TryRead(file) : read.GetAwaiter().GetResult();
+        return kept is not null && kept.Digest.AsSpan().SequenceEqual(forKey) ? kept.Map : null;
+    }
+
+    /// <summary>A level's kept map is read and made ready on a worker while the level is parsed and built.</summary>
+    void IWorldSystem.LevelRequested(string path)
+    {
+        string file = NavMapFile.PathFor(path);
+        reading = File.Exists(file) ? (file, Task.Run(() => NavMapFile.TryRead(file))) : null;
     }
 
     /// <summary>

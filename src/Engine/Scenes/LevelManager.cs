@@ -45,6 +45,7 @@ public sealed class LevelManager
     internal bool Load(string path)
     {
         RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (Exists(path)) Requested(path);
         var doc = Read(path);
         if (doc is null) return false;
         pendingAsync = null;
@@ -69,7 +70,13 @@ public sealed class LevelManager
         }
         var op = new AsyncOperation { path = path };
         pendingAsync = new PendingAsync(op);
+        Requested(path);
         return op;
+    }
+
+    private void Requested(string path)
+    {
+        foreach (var s in world.Systems) s.LevelRequested(path);
     }
 
     /// <summary>Runs after each frame's destruction: a synchronous load swaps now; an asynchronous one parses, then swaps a frame later.</summary>
