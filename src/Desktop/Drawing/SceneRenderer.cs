@@ -102,13 +102,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// At a load's end: lists the map's merged shaders with the level's pictures, to be readied a pair a frame, and makes
-    /// the room the map's merging will need.
+    /// the room the map's merging and the street's index will need.
     /// </summary>
     public void LevelLoaded()
     {
         var renderers = World.Current.Registry<PrimitiveRenderer>();
         shaderWarmUp.Queue(renderers, new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped });
         scenery.Reserve(renderers);
+        still.Reserve(renderers.Count);
     }
 
     /// <summary>
