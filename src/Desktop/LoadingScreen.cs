@@ -14,7 +14,7 @@ namespace Desktop;
 /// </summary>
 internal sealed class LoadingScreen : IDisposable
 {
-    public const double BeatMilliseconds = 40.0;
+    public const double BeatMilliseconds = 33.0;
     private const float WheelTurnsPerSecond = 1.2f;
     private const int ListedLoads = 12;
 

@@ -67,7 +67,9 @@ internal sealed class WindowHost
                 LoadWarmUp.Run(world, input, () =>
                 {
                     atlas.Flush();
+                    LoadHeartbeat.Tick();
                     scene.Draw(Screen.width, Screen.height);
+                    LoadHeartbeat.Tick();
                     ui.Draw(Screen.height);
                     Rlgl.DrawRenderBatchActive();
                     GlFlush.Now();

@@ -113,17 +113,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Uploads every picture of what is switched on, read on workers meanwhile, with a tick of the load's heartbeat
-    /// after each: part of a load, which the level's first frame would otherwise do in one piece.
+    /// Uploads every picture of what is switched on, read on workers meanwhile, as each is read, with a tick of the
+    /// load's heartbeat after each and while waiting: part of a load, which the level's first frame would otherwise do in one piece.
     /// </summary>
     public void UploadPictures()
     {
         PrefetchPictures();
-        var renderers = World.Current.Registry<PrimitiveRenderer>();
-        for (int i = 0; i < renderers.Count; i++)
+        while (textures.Reading)
         {
-            if (renderers[i].texture is not { HostHandle: null } picture) continue;
-            textures.Get(picture);
+            if (!textures.UploadOneReady()) textures.WaitForOne(5);
             LoadHeartbeat.Tick();
         }
     }

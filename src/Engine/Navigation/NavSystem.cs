@@ -156,6 +156,7 @@ public sealed class NavSystem : IWorldSystem
         var clock = Stopwatch.StartNew();
         system.Flush();
         physicsMs = clock.ElapsedMilliseconds;
+        LoadHeartbeat.Tick();
         settings.AddTo(key);
         foreach (var a in areas) new NavAreaBox(a).AddTo(key);
         return NavShapeSet.Read(system, physics.GroundLayers, physics.ObstacleLayers, settings, NavBaker.CellSize(settings), key);
