@@ -9,7 +9,8 @@ namespace Desktop;
 /// <summary>
 /// Keeps the window alive while a level loads: the last frame shown before the load (with the level's loading panel on
 /// it) is kept as a picture, and every <see cref="BeatMilliseconds"/> of the load's work that picture is shown again
-/// with a turning wheel. A load with no settled frame before it (the start) shows a loading panel of its own instead.
+/// with a turning wheel. A load from a level that was shown for under half a second (the start) shows a loading panel
+/// of its own instead.
 /// Also keeps, for the bench, the longest wait between two shown frames during each load.
 /// </summary>
 internal sealed class LoadingScreen : IDisposable
@@ -26,7 +27,9 @@ internal sealed class LoadingScreen : IDisposable
     private readonly Func<long> clock;
     private Texture2D picture;
     private bool hasPicture;
-    private bool settledFrameShown;
+    // Frames shown of the running level since its load; a level left within its first half second (the start-up's) has no picture worth keeping.
+    private int settledFrames;
+    private const int YoungLevelFrames = 30;
     private bool inLoad;
     private long lastShown;
     private double longestGap;
@@ -44,12 +47,23 @@ internal sealed class LoadingScreen : IDisposable
     /// <summary>True while the host runs a loaded level's first frames unseen: part of its load.</summary>
     public bool Warming { get; set; }
 
+    // The start, up to the first level's first frame, is a load too.
+    private bool starting = true;
+
     private static bool Loading => World.Current.Levels.Loading;
+
+    /// <summary>Shows the start's loading panel at once, so the new window is never black.</summary>
+    public void ShowStart()
+    {
+        inLoad = true;
+        longestGap = 0;
+        Show();
+    }
 
     /// <summary>The frame about to be shown, before its swap: kept as the load's picture when a load has begun.</summary>
     public void BeforeShow()
     {
-        if (!Loading || hasPicture || !settledFrameShown) return;
+        if (!Loading || hasPicture || settledFrames == 0) return;
         var image = Raylib.LoadImageFromScreen();
         picture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -63,7 +77,7 @@ internal sealed class LoadingScreen : IDisposable
         double gap = (now - lastShown) * 1000.0 / Stopwatch.Frequency;
         lastShown = now;
         bool loading = Loading || Warming;
-        if (loading && !inLoad)
+        if ((loading || starting) && !inLoad)
         {
             inLoad = true;
             longestGap = 0;
@@ -71,21 +85,26 @@ internal sealed class LoadingScreen : IDisposable
         if (inLoad) longestGap = Math.Max(longestGap, gap);
         if (loading) return;
         if (inLoad) EndLoad();
-        settledFrameShown = true;
+        settledFrames++;
     }
 
     /// <summary>The engine's tick during a load: shows the loading picture when it has not been shown for a while.</summary>
     public void Tick()
     {
-        if (!(Loading || Warming)) return;
+        if (!(starting || Loading || Warming)) return;
         if ((clock() - lastShown) * 1000.0 / Stopwatch.Frequency < BeatMilliseconds) return;
         // The level being left has not had its picture taken yet (its last frame is still being made): it comes at that frame's end.
-        if (settledFrameShown && !hasPicture) return;
+        if (!hasPicture && settledFrames >= YoungLevelFrames) return;
         if (!inLoad)
         {
             inLoad = true;
             longestGap = 0;
         }
+        Show();
+    }
+
+    private void Show()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -117,9 +136,10 @@ internal sealed class LoadingScreen : IDisposable
     private void EndLoad()
     {
         inLoad = false;
+        starting = false;
         if (gapCount < ListedLoads) gaps[gapCount] = (World.Current.Levels.Active.path, longestGap);
         gapCount++;
-        settledFrameShown = false;
+        settledFrames = 0;
         caption = "";
         if (!hasPicture) return;
         Raylib.UnloadTexture(picture);

@@ -36,6 +36,7 @@ internal sealed class WindowHost
         var ui = new InterfaceRenderer(scene.Textures, painter);
         var loading = new LoadingScreen(atlas);
         LoadHeartbeat.Listen(loading.Tick);
+        loading.ShowStart();
 
         Game.Progress.Startup.StartupManager.Boot(options.Scene);
         var bench = options.Bench ? new FrameBench("step+draw", paced: true) : null;
@@ -54,14 +55,15 @@ internal sealed class WindowHost
 
             bench?.Begin();
             world.Step(delta);
-            if (SceneManager.GetActiveScene().buildIndex != lastLevel)
+            // A level whose starts load another at once (the start-up) hands its load on: the next one is warmed before a frame shows it.
+            while (SceneManager.GetActiveScene().buildIndex != lastLevel)
             {
                 lastLevel = SceneManager.GetActiveScene().buildIndex;
                 loadedLastFrame = true;
-                GlyphSources.RequestLevelTexts(atlas);
                 // The new level's starts and its slow first frames belong to its load, not to the frames the player plays;
                 // the loading picture is shown between them.
                 loading.Warming = true;
+                GlyphSources.RequestLevelTexts(atlas);
                 scene.UploadPictures();
                 scene.ReadyStreetShaders();
                 LoadWarmUp.Run(world, input, () =>

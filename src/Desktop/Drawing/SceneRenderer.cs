@@ -113,12 +113,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Uploads every picture of what is switched on, read on workers meanwhile, as each is read, with a tick of the
+    /// Uploads every picture of what is switched on and of the interface, read on workers meanwhile, as each is read, with a tick of the
     /// load's heartbeat after each and while waiting: part of a load, which the level's first frame would otherwise do in one piece.
     /// </summary>
     public void UploadPictures()
     {
         PrefetchPictures();
+        foreach (var go in World.Current.Objects)
+            foreach (var image in go.GetComponents<Engine.Image>())
+                if (image.sprite is { HostHandle: null } sprite) textures.Prefetch(sprite);
         while (textures.Reading)
         {
             if (!textures.UploadOneReady()) textures.WaitForOne(5);
