@@ -154,7 +154,7 @@ internal sealed class FrameBench
     {
         if (s.Milliseconds.Count == 0) return $"bench: {name}: no frames";
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"bench: {name}: frames {s.Milliseconds.Count}, {label} median {s.Milliseconds.Median():F2} ms, worst {s.Milliseconds.Worst:F2} ms, allocated per frame median {s.Bytes.Median():F0} B, mean {s.Bytes.Mean:F0} B");
+            $"bench: {name}: frames {s.Milliseconds.Count}, {label} median {s.Milliseconds.Median():F2} ms, worst {s.Milliseconds.Worst:F2} ms, allocated per frame median {s.Bytes.Median():F0} B, mean {s.Bytes.Mean:F0} B, worst {s.Bytes.Worst:F0} B");
         if (!paced || s.Intervals.Count == 0) return line;
         double fps = s.Intervals.Sum > 0 ? s.Intervals.Count * 1000.0 / s.Intervals.Sum : 0;
         return line + string.Create(CultureInfo.InvariantCulture,

@@ -22,9 +22,9 @@ internal static class HeadlessRun
             host.Step();
             bench?.End();
         }
-        // The run's end leaves the level as a level change does, so the player's progress is saved.
+        // The run's end runs the level's clean-ups as a level change does, so the player's progress is saved; the process ends next.
         ShutdownSignals.ReportEnd(ran);
-        host.End();
+        HostSetup.EndRunBeforeExit(host.World);
         if (bench is not null) Console.WriteLine(bench.Report());
         return 0;
     }

@@ -25,12 +25,14 @@ internal static class LoadWarmUp
         try
         {
             world.Step(HeadlessHost.FrameSeconds);
+            LoadHeartbeat.Tick();
             int frames = 0, quick = 0;
             while (frames < MaxFrames && quick < 2 && sameLevel())
             {
                 long start = clock();
                 draw();
                 world.Step(HeadlessHost.FrameSeconds);
+                LoadHeartbeat.Tick();
                 frames++;
                 double ms = (clock() - start) * 1000.0 / Stopwatch.Frequency;
                 quick = ms < SettledMilliseconds ? quick + 1 : 0;

@@ -34,6 +34,9 @@ internal sealed class WindowHost
         var atlas = new FontAtlas(GlyphSources.Initial());
         var painter = new TextPainter(atlas);
         var ui = new InterfaceRenderer(scene.Textures, painter);
+        var loading = new LoadingScreen(atlas);
+        LoadHeartbeat.Listen(loading.Tick);
+        loading.ShowStart();
 
         Game.Progress.Startup.StartupManager.Boot(options.Scene);
         var bench = options.Bench ? new FrameBench("step+draw", paced: true) : null;
@@ -52,26 +55,34 @@ internal sealed class WindowHost
 
             bench?.Begin();
             world.Step(delta);
-            if (SceneManager.GetActiveScene().buildIndex != lastLevel)
+            // A level whose starts load another at once (the start-up) hands its load on: the next one is warmed before a frame shows it.
+            while (SceneManager.GetActiveScene().buildIndex != lastLevel)
             {
                 lastLevel = SceneManager.GetActiveScene().buildIndex;
                 loadedLastFrame = true;
+                // The new level's starts and its slow first frames belong to its load, not to the frames the player plays;
+                // the loading picture is shown between them.
+                loading.Warming = true;
                 GlyphSources.RequestLevelTexts(atlas);
-                // The new level's starts and its slow first frames belong to its load, not to the frames the player plays.
-                bool firstWarm = true;
+                scene.UploadPictures();
+                scene.ReadyStreetShaders();
                 LoadWarmUp.Run(world, input, () =>
                 {
-                    if (firstWarm) scene.PrepareMapShaders();
-                    firstWarm = false;
                     atlas.Flush();
+                    LoadHeartbeat.Tick();
                     scene.Draw(Screen.width, Screen.height);
+                    LoadHeartbeat.Tick();
                     ui.Draw(Screen.height);
                     Rlgl.DrawRenderBatchActive();
                     GlFlush.Now();
+                    LoadHeartbeat.Tick();
                 }, () => SceneManager.GetActiveScene().buildIndex == lastLevel);
                 // So do the load's garbage and the level's young data: left to itself, the first collection came
                 // seconds into play and held a frame for 25-30 ms; here it takes about 10 ms of the load.
+                scene.LevelLoaded();
                 GC.Collect();
+                LoadHeartbeat.Tick();
+                loading.Warming = false;
             }
             atlas.Flush();
             Raylib.BeginDrawing();
@@ -80,19 +91,20 @@ internal sealed class WindowHost
             Rlgl.DrawRenderBatchActive();
             bench?.End();
             if (last && options.Screenshot is not null) SaveScreenshot(options.Screenshot);
+            loading.BeforeShow();
             Raylib.EndDrawing();
+            loading.Shown();
             // Texts that met new code points this frame get them from the next frame on.
             atlas.Flush();
             if (last) break;
         }
 
-        // Closing the window, the last of --frames and a menu's quit all leave the level as a level change does, so it saves.
+        // Closing the window, the last of --frames and a menu's quit all run the level's clean-ups as a level change does,
+        // so it saves; the process ends next, which frees the objects, the pictures and the meshes far faster than one by one.
         ShutdownSignals.ReportEnd(frame);
-        HostSetup.EndRun(world);
-        if (bench is not null) Console.WriteLine(bench.Report());
+        HostSetup.EndRunBeforeExit(world);
+        if (bench is not null) Console.WriteLine(bench.Report() + "\n" + loading.Report());
         DesktopAudio.Shutdown();
-        atlas.Dispose();
-        scene.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -21,6 +21,7 @@ internal sealed class MapPreparation
     private const int LevelDelay = 120;
 
     private readonly StaticScenery scenery;
+    private readonly StillRenderers still;
     private readonly Func<PrimitiveShape, int, Mesh> meshOf;
     private readonly MapCameraFinder finder = new();
     private int cursor;
@@ -28,9 +29,10 @@ internal sealed class MapPreparation
     private int levelSeen = -1;
     private int framesInLevel;
 
-    public MapPreparation(StaticScenery scenery, Func<PrimitiveShape, int, Mesh> meshOf)
+    public MapPreparation(StaticScenery scenery, StillRenderers still, Func<PrimitiveShape, int, Mesh> meshOf)
     {
         this.scenery = scenery;
+        this.still = still;
         this.meshOf = meshOf;
     }
 
@@ -64,7 +66,8 @@ internal sealed class MapPreparation
         for (int i = cursor; i < end; i++)
         {
             var r = renderers[i];
-            if (!r.IsAlive || !r.isActiveAndEnabled || scenery.Covers(r)) continue;
+            // What the street's index has not filed as still (walkers, the newly made) would only be merged to be let go again.
+            if (!r.IsAlive || !r.isActiveAndEnabled || scenery.Covers(r) || !still.IsFiled(r)) continue;
             Matrix4x4 model = r.transform.localToWorldMatrix;
             var half = PrimitiveMeshes.HalfExtents(r.shape);
             view.Cull.Visible(model, half, out float depth, out float radius, out float across);

@@ -17,15 +17,34 @@ internal sealed class MergeJob
     /// <summary>One merged mesh ready to upload, with the view depth of its nearest shape.</summary>
     public readonly record struct Result(MergeKey Key, MergedMeshData Data, float First);
 
+    private static readonly IComparer<Item> NearestFirst = Comparer<Item>.Create(static (a, b) => a.Depth.CompareTo(b.Depth));
+
     private readonly Item[] items;
+    private readonly int count;
     private readonly Vector3 towardViewer;
     private readonly Task<List<Result>> task;
+    private bool returned;
 
-    public MergeJob(Item[] items, Vector3 towardViewer, bool onWorker = true)
+    /// <summary>Merges the first <paramref name="count"/> of <paramref name="items"/>, an array rented from the shared pool, which the job gives back (<see cref="ReturnItems"/>).</summary>
+    public MergeJob(Item[] items, int count, Vector3 towardViewer, bool onWorker = true)
     {
         this.items = items;
+        this.count = count;
         this.towardViewer = towardViewer;
         task = onWorker ? Task.Run(Run) : RunHere();
+    }
+
+    /// <summary>A room for <paramref name="count"/> items from the shared pool: a town's passes merge areas again and again.</summary>
+    public static Item[] RentItems(int count) => System.Buffers.ArrayPool<Item>.Shared.Rent(count);
+
+    public static void GiveBack(Item[] items) => System.Buffers.ArrayPool<Item>.Shared.Return(items, clearArray: true);
+
+    /// <summary>Gives the items' array back to the pool once the worker is done with it.</summary>
+    public void ReturnItems()
+    {
+        if (returned || !task.IsCompleted) return;
+        returned = true;
+        GiveBack(items);
     }
 
     public bool Done => task.IsCompleted;
@@ -58,10 +77,10 @@ internal sealed class MergeJob
     private unsafe List<Result> Run()
     {
         // Nearest first, as the per-frame batches go: the driver then skips shading what roofs hide of the ground.
-        Array.Sort(items, static (a, b) => a.Depth.CompareTo(b.Depth));
+        Array.Sort(items, 0, count, NearestFirst);
         var builders = new Dictionary<MergeKey, (MergeBuilder Builder, float First)>();
         var order = new List<MergeKey>();
-        foreach (var item in items)
+        foreach (var item in items.AsSpan(0, count))
         {
             if (!builders.TryGetValue(item.Key, out var entry))
             {

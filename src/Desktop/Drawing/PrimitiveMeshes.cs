@@ -7,10 +7,14 @@ namespace Desktop;
 /// <summary>Uploaded meshes per primitive shape, made once when the window opens: round shapes come in coarser versions for small far things.</summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    /// <summary>Versions per shape, finest first; each halves the segments around the round ones.</summary>
-    public const int Details = 3;
+    /// <summary>Versions per shape, finest first: each cuts the round ones more coarsely, around and along.</summary>
+    public const int Details = 4;
 
-    private static readonly int[] SegmentsOf = { 32, 16, 8 };
+    private static readonly int[] SegmentsOf = { 32, 16, 8, 6 };
+    // Latitude bands of a whole sphere, of each end of a capsule and of a dome, per version.
+    private static readonly int[] SphereRings = { 12, 6, 3, 3 };
+    private static readonly int[] CapRings = { 8, 4, 2, 1 };
+    private static readonly int[] DomeRings = { 8, 4, 2, 2 };
     private readonly Mesh[,] meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length, Details];
 
     public PrimitiveMeshes()
@@ -30,9 +34,10 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     /// <summary>
     /// The version for a shape whose bounding sphere is <paramref name="pixels"/> in radius on screen: the coarser
-    /// ones where their edges stray from the true outline by under about a pixel.
+    /// ones where their edges stray from the true outline by under about a pixel (the coarsest, at 8 pixels, strays
+    /// by under two thirds of one on a figure's limb), so a change of version shows no jump.
     /// </summary>
-    public static int DetailFor(float pixels) => pixels > 52f ? 0 : pixels > 13f ? 1 : 2;
+    public static int DetailFor(float pixels) => pixels > 52f ? 0 : pixels > 13f ? 1 : pixels > 8f ? 2 : 3;
 
     /// <summary>Half the size of the shape's box in its own space (the plane is 10 m wide).</summary>
     public static Vector3 HalfExtents(PrimitiveShape shape) => shape switch
@@ -45,13 +50,12 @@ internal sealed class PrimitiveMeshes : IDisposable
     private static MeshBuilder Build(PrimitiveShape shape, int detail)
     {
         int segments = SegmentsOf[detail];
-        int rings = 1 << (Details - 1 - detail);
         var b = new MeshBuilder();
         switch (shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Sphere: b.Revolve(SphereProfile(0.5f, 0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, 3 * rings), segments); break;
-            case PrimitiveShape.Capsule: b.Revolve(CapsuleProfile(2 * rings), segments); break;
+            case PrimitiveShape.Sphere: b.Revolve(SphereProfile(0.5f, 0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, SphereRings[detail]), segments); break;
+            case PrimitiveShape.Capsule: b.Revolve(CapsuleProfile(CapRings[detail]), segments); break;
             case PrimitiveShape.Cylinder:
                 b.Revolve(new[] { new Vector4(0.5f, -0.5f, 1, 0), new Vector4(0.5f, 0.5f, 1, 0) }, segments);
                 b.Disc(0.5f, 0.5f, up: true, segments);
@@ -64,7 +68,7 @@ internal sealed class PrimitiveMeshes : IDisposable
             case PrimitiveShape.Wedge: Wedge(b); break;
             case PrimitiveShape.Dome:
                 // Half of an upright ellipsoid: 1 m across at the base, 1 m tall.
-                b.Revolve(SphereProfile(0.5f, 1f, -0.5f, 0f, MathF.PI / 2, 2 * rings), segments);
+                b.Revolve(SphereProfile(0.5f, 1f, -0.5f, 0f, MathF.PI / 2, DomeRings[detail]), segments);
                 b.Disc(0.5f, -0.5f, up: false, segments);
                 break;
             case PrimitiveShape.Cone:

@@ -47,7 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Things whose bounding sphere is smaller than this radius on screen are left out.</summary>
     internal const float SmallestPixels = 0.5f;
     private readonly PassSelection selection;
-    private readonly MergedShaderWarmUp mergedWarmUp = new();
+    private readonly ShaderWarmUp shaderWarmUp = new();
     /// <summary>
     /// The frame's triangles go to the driver in about this many parts, each at least <see cref="MinTrianglesPerFlush"/>: early
     /// enough that its threads shade while the rest is queued, few enough that each hand-over is worth its cost.
@@ -67,12 +67,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mergedMaterial.Maps[0].Texture = textures.Get(null);
         shaders = new[] { plain, lamped, plainColour, lampedColour, mergedPlain, mergedLamped, mergedPlainColour, mergedLampedColour };
         meshOf = meshes.Get;
-        mapPreparation = new MapPreparation(scenery, meshOf);
+        mapPreparation = new MapPreparation(scenery, still, meshOf);
         selection = new PassSelection(scenery);
     }
 
     public void Draw(int width, int height)
     {
+        // First, so the frame's own clearing covers the pixel it draws in.
+        if (shaderWarmUp.Due > 0) shaderWarmUp.Step(textures, mergedMaterial);
         still.Refresh(World.Current, World.Current.Registry<PrimitiveRenderer>());
         cameras.Clear();
         foreach (var c in World.Current.Registry<Camera>())
@@ -94,9 +96,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.UploadOneReady();
     }
 
-    /// <summary>Readies the map's merged shaders with the level's pictures, while a load runs unseen.</summary>
-    public void PrepareMapShaders() => mergedWarmUp.Run(World.Current.Registry<PrimitiveRenderer>(), textures,
-        new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped }, mergedMaterial);
+    /// <summary>Readies the street's shaders with each picture of the loaded level, as part of its load.</summary>
+    public void ReadyStreetShaders() => shaderWarmUp.ReadyInstanced(World.Current.Registry<PrimitiveRenderer>(), textures,
+        new[] { plainColour, lampedColour }, new[] { plain, lamped }, instancedMaterial);
+
+    /// <summary>
+    /// At a load's end: lists the map's merged shaders with the level's pictures, to be readied a pair a frame, and makes
+    /// the room the map's merging and the street's index will need.
+    /// </summary>
+    public void LevelLoaded()
+    {
+        var renderers = World.Current.Registry<PrimitiveRenderer>();
+        shaderWarmUp.Queue(renderers, new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped });
+        scenery.Reserve(renderers);
+        still.Reserve(renderers.Count);
+    }
+
+    /// <summary>
+    /// Uploads every picture of what is switched on and of the interface, read on workers meanwhile, as each is read, with a tick of the
+    /// load's heartbeat after each and while waiting: part of a load, which the level's first frame would otherwise do in one piece.
+    /// </summary>
+    public void UploadPictures()
+    {
+        PrefetchPictures();
+        foreach (var go in World.Current.Objects)
+            foreach (var image in go.GetComponents<Engine.Image>())
+                if (image.sprite is { HostHandle: null } sprite) textures.Prefetch(sprite);
+        while (textures.Reading)
+        {
+            if (!textures.UploadOneReady()) textures.WaitForOne(5);
+            LoadHeartbeat.Tick();
+        }
+    }
 
     /// <summary>Pictures of what is switched on but not yet drawn are read ahead, so their first sight costs no frame.</summary>
     private void PrefetchPictures()
@@ -354,7 +385,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        mergedWarmUp.Dispose();
+        shaderWarmUp.Dispose();
         scenery.Dispose();
         meshes.Dispose();
         foreach (var shader in shaders) shader.Dispose();

@@ -100,6 +100,41 @@ internal sealed class StaticScenery : IDisposable
     public void Begin(Engine.Camera camera, in CameraView view) =>
         Begin(view.Rotation, view.PixelsPerMetre(camera), view.EyeDepth, view.Near, view.DrawFar);
 
+    /// <summary>
+    /// Makes the room a level's merging will need (its areas, their lists, the items' arrays), as part of its load: the
+    /// first pass would otherwise grow them a piece at a time while the level is played.
+    /// </summary>
+    public void Reserve(List<PrimitiveRenderer> renderers)
+    {
+        var counts = new Dictionary<(int, int), int>();
+        foreach (var r in renderers)
+        {
+            var p = r.transform.position;
+            var area = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            counts[area] = counts.GetValueOrDefault(area) + 1;
+        }
+        offered.EnsureCapacity(renderers.Count);
+        memberOf.EnsureCapacity(renderers.Count);
+        var rooms = new List<MergeJob.Item[]>();
+        foreach (var (area, count) in counts)
+        {
+            var cell = CellAt(area);
+            cell.Offers.EnsureCapacity(count);
+            cell.Members.EnsureCapacity(count);
+            if (rooms.Count < ParallelMerges * 4) rooms.Add(MergeJob.RentItems(count));
+        }
+        foreach (var room in rooms) MergeJob.GiveBack(room);
+    }
+
+    private StaticCell CellAt((int, int) area)
+    {
+        if (byArea.TryGetValue(area, out var cell)) return cell;
+        cell = new StaticCell();
+        byArea.Add(area, cell);
+        cells.Add(cell);
+        return cell;
+    }
+
     /// <summary>Whether a merged area draws this renderer.</summary>
     public bool Covers(PrimitiveRenderer renderer) => memberOf.TryGetValue(renderer, out var cell) && cell.Ready;
 
@@ -113,13 +148,7 @@ internal sealed class StaticScenery : IDisposable
         if (moving.Contains(renderer) || !Scaled(model)) return;
         // A pass walked over several frames can meet a renderer twice when the list shifts under it.
         if (!offered.Add(renderer)) return;
-        var area = ((int)MathF.Floor(model.M41 / CellSize), (int)MathF.Floor(model.M43 / CellSize));
-        if (!byArea.TryGetValue(area, out var cell))
-        {
-            cell = new StaticCell();
-            byArea.Add(area, cell);
-            cells.Add(cell);
-        }
+        var cell = CellAt(((int)MathF.Floor(model.M41 / CellSize), (int)MathF.Floor(model.M43 / CellSize)));
         // While its merge is under way the area takes no one new; a newcomer is offered again once it is ready.
         if (cell.Job is not null) return;
         if (cell.Ready) cell.Stale = true;
@@ -133,7 +162,12 @@ internal sealed class StaticScenery : IDisposable
     /// <param name="startWaiting">False while a pass is still offering: an area starts once all of its renderers are offered.</param>
     public void Build(Func<PrimitiveShape, int, Mesh> meshOf, bool startWaiting = true)
     {
-        running.RemoveAll(static job => job.Done);
+        for (int i = running.Count - 1; i >= 0; i--)
+        {
+            if (!running[i].Done) continue;
+            running[i].ReturnItems();
+            running.RemoveAt(i);
+        }
         long start = Stopwatch.GetTimestamp();
         foreach (var cell in cells)
         {
@@ -145,10 +179,11 @@ internal sealed class StaticScenery : IDisposable
 
     private void Start(StaticCell cell, Func<PrimitiveShape, int, Mesh> meshOf)
     {
-        var items = new MergeJob.Item[cell.Offers.Count];
+        int count = cell.Offers.Count;
+        var items = MergeJob.RentItems(count);
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             // Each renderer as it was offered: a change since then, or while the worker merges it, shows at the next check.
             var (member, model, detail, depth, radius) = cell.Offers[i];
@@ -162,7 +197,7 @@ internal sealed class StaticScenery : IDisposable
         cell.Offers.Clear();
         cell.Min = min;
         cell.Max = max;
-        cell.Job = new MergeJob(items, towardViewer, onWorker);
+        cell.Job = new MergeJob(items, count, towardViewer, onWorker);
         running.Add(cell.Job);
     }
 
@@ -204,7 +239,11 @@ internal sealed class StaticScenery : IDisposable
     public void Dispose()
     {
         // The workers read the shape meshes, which are freed after this.
-        foreach (var job in running) job.Wait();
+        foreach (var job in running)
+        {
+            job.Wait();
+            job.ReturnItems();
+        }
         running.Clear();
         ReleaseAll();
     }

@@ -56,6 +56,20 @@ internal sealed class StillRenderers
         Settle();
     }
 
+    /// <summary>Makes room for a registry of this many renderers, twice over, so a level's spawns do not grow it while it is played.</summary>
+    public void Reserve(int renderers)
+    {
+        if (nextSeen.Length >= renderers * 2 && seen.Length >= renderers * 2) return;
+        int size = Math.Max(renderers * 2, seenCount * 2);
+        Array.Resize(ref seen, size);
+        Array.Resize(ref seenEntries, size);
+        nextSeen = new PrimitiveRenderer[size];
+        nextSeenEntries = new StillEntry[size];
+    }
+
+    /// <summary>Whether the renderer kept its place long enough to be filed under an area.</summary>
+    public bool IsFiled(PrimitiveRenderer renderer) => tracked.TryGetValue(renderer, out var entry) && entry.Area is not null;
+
     /// <summary>Renderers read every frame, the new and the moving: a view looks at each of them.</summary>
     public IReadOnlyList<StillEntry> Loose => loose;
 

@@ -31,17 +31,27 @@ internal sealed unsafe class TextureCache : IDisposable
         decoding.Add(picture, Task.Run(() => Raylib.LoadImage(path)));
     }
 
+    /// <summary>Pictures asked for ahead that are not uploaded yet.</summary>
+    public bool Reading => decoding.Count > 0;
+
     /// <summary>Uploads one picture the workers have finished reading, if any: one a frame keeps the frame short.</summary>
-    public void UploadOneReady()
+    public bool UploadOneReady()
     {
-        if (decoding.Count == 0) return;
+        if (decoding.Count == 0) return false;
         foreach (var (picture, task) in decoding)
         {
             if (!task.IsCompleted) continue;
             decoding.Remove(picture);
             Upload(picture, Wait(task));
-            return;
+            return true;
         }
+        return false;
+    }
+
+    /// <summary>Waits up to <paramref name="milliseconds"/> for a worker to finish reading one of the pictures asked for.</summary>
+    public void WaitForOne(int milliseconds)
+    {
+        if (decoding.Count > 0) Task.WaitAny(decoding.Values.ToArray(), milliseconds);
     }
 
     private static Image Wait(Task<Image> task)

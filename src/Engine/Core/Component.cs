@@ -34,6 +34,9 @@ public abstract class Component : EngineObject
     /// <summary>Called by the engine when the component is attached, before anything else.</summary>
     internal virtual void OnAttached() { }
 
+    /// <summary>True for an engine part whose clean-up only takes it out of the world's lists, which a run's end can skip.</summary>
+    internal virtual bool CleanUpOnlyUnlinks => false;
+
     /// <summary>Called by the engine when the component goes for good.</summary>
     internal virtual void OnDetached() { }
 

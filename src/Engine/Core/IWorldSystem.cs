@@ -15,6 +15,9 @@ public interface IWorldSystem
     /// <summary>After LateUpdate, before destruction.</summary>
     void AfterLateUpdate() { }
 
+    /// <summary>A level's load was asked for and its file is there: work that needs only the path can start meanwhile.</summary>
+    void LevelRequested(string path) { }
+
     /// <summary>A level was built (its objects exist and are awake).</summary>
     void LevelLoaded(string path) { }
 }

@@ -112,8 +112,16 @@ public sealed class World
         if (!root.activeInHierarchy) return;
         var all = new List<Behaviour>();
         root.CollectInChildren(all, includeInactive: false);
-        foreach (var b in all) Awaken(b);
-        foreach (var b in all) RefreshRunning(b);
+        for (int i = 0; i < all.Count; i++)
+        {
+            if ((i & 63) == 0) LoadHeartbeat.Tick();
+            Awaken(all[i]);
+        }
+        for (int i = 0; i < all.Count; i++)
+        {
+            if ((i & 63) == 0) LoadHeartbeat.Tick();
+            RefreshRunning(all[i]);
+        }
     }
 
     private void Awaken(Behaviour b)
@@ -319,8 +327,10 @@ public sealed class World
             startBatch.Clear();
             startBatch.AddRange(startQueue);
             startQueue.Clear();
-            foreach (var b in startBatch)
+            for (int i = 0; i < startBatch.Count; i++)
             {
+                var b = startBatch[i];
+                if ((i & 31) == 0) LoadHeartbeat.Tick();
                 b.startQueued = false;
                 if (b.started || b.destroyed || !b.running) continue;
                 b.started = true;
@@ -426,6 +436,48 @@ public sealed class World
         foreach (var go in objects)
             if (!go.isTemplate && !go.destroyed && go.tag == tag && go.activeInHierarchy) list.Add(go);
         return list.ToArray();
+    }
+
+    /// <summary>
+    /// Runs the clean-up of every level object as <see cref="ClearLevelObjects"/> does, in the same order, but unlinks
+    /// nothing (the engine's parts that only unlink themselves are passed over): for the end of a run, where the
+    /// process goes next and the unlinking would only cost time.
+    /// </summary>
+    internal void RunLevelCleanUps()
+    {
+        foreach (var go in objects.ToArray())
+        {
+            if (go.destroyed || go.transform.parent is not null) continue;
+            if (go.persistent || go.isTemplate) continue;
+            CleanUpObject(go);
+        }
+    }
+
+    private void CleanUpObject(GameObject go)
+    {
+        if (go.destroyed) return;
+        foreach (var child in go.transform.children.ToArray()) CleanUpObject(child.gameObject);
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is Transform || c.destroyed) continue;
+            if (c is Behaviour b && !b.CleanUpOnlyUnlinks)
+            {
+                if (b.running)
+                {
+                    b.running = false;
+                    try { b.OnDisable(); }
+                    catch (Exception e) { Debug.LogException(e); }
+                }
+                if (b.awoken)
+                {
+                    try { b.OnDestroy(); }
+                    catch (Exception e) { Debug.LogException(e); }
+                }
+            }
+            c.destroyed = true;
+        }
+        go.transform.destroyed = true;
+        go.destroyed = true;
     }
 
     /// <summary>Destroys every object of the running level (those not kept across loads) at once.</summary>

@@ -51,6 +51,8 @@ public sealed class Camera : Behaviour
     public float aspect => PixelWidth / PixelHeight;
 
     protected internal override void OnEnable() => World.Current.Registry<Camera>().Add(this);
+    internal override bool CleanUpOnlyUnlinks => true;
+
     protected internal override void OnDisable() => World.Current.Registry<Camera>().Remove(this);
 
     public Vector3 ScreenToViewportPoint(Vector3 p) => new((p.X - Screen.width * rect.X) / PixelWidth, (p.Y - Screen.height * rect.Y) / PixelHeight, p.Z);

@@ -19,5 +19,7 @@ public sealed class Light : Behaviour
     public Vector3 Direction => transform.forward;
 
     protected internal override void OnEnable() => World.Current.Registry<Light>().Add(this);
+    internal override bool CleanUpOnlyUnlinks => true;
+
     protected internal override void OnDisable() => World.Current.Registry<Light>().Remove(this);
 }

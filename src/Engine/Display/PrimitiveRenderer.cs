@@ -14,5 +14,7 @@ public sealed class PrimitiveRenderer : Behaviour
     public bool castShadows = true;
 
     protected internal override void OnEnable() => World.Current.Registry<PrimitiveRenderer>().Add(this);
+    internal override bool CleanUpOnlyUnlinks => true;
+
     protected internal override void OnDisable() => World.Current.Unregister(this);
 }

@@ -64,4 +64,10 @@ public static class HostSetup
     /// clean-up (the player's save among it) runs before the process goes.
     /// </summary>
     public static void EndRun(World world) => world.ClearLevelObjects();
+
+    /// <summary>
+    /// Ends a run whose process ends next: every level object's clean-up (the player's save among it) runs as
+    /// <see cref="EndRun"/> runs it, in the same order, without taking each object apart.
+    /// </summary>
+    public static void EndRunBeforeExit(World world) => world.RunLevelCleanUps();
 }

@@ -7,6 +7,14 @@ internal static class NavKey
 {
     public static int Bits(float v) => BitConverter.SingleToInt32Bits(v);
 
+    /// <summary>A name's number, the same in every run (a string's own hash code changes from process to process, and kept maps outlive one).</summary>
+    public static int Name(string name)
+    {
+        uint hash = 2166136261;
+        foreach (char c in name) hash = (hash ^ c) * 16777619;
+        return (int)hash;
+    }
+
     public static void Add(List<int> key, Vector3 v)
     {
         key.Add(Bits(v.X));

@@ -152,7 +152,7 @@ internal sealed class NavShapeSet : INavGeometry
                     int bit = 1 << c.gameObject.layer;
                     bool isGround = (groundMask & bit) != 0, isObstacle = (obstacleMask & bit) != 0;
                     if (c.isTrigger || !(isGround || isObstacle)) continue;
-                    key.Add(c.GetType().Name.GetHashCode(StringComparison.Ordinal));
+                    key.Add(NavKey.Name(c.GetType().Name));
                     key.Add(c.gameObject.layer);
                     key.Add(c.shapes.Count);
                     foreach (var shape in c.shapes)
@@ -177,7 +177,7 @@ internal sealed class NavShapeSet : INavGeometry
     private static void AddShape(List<int> key, in Entry entry, in JQuaternion orientation, in JVector position)
     {
         var shape = entry.shape;
-        key.Add(shape.GetType().Name.GetHashCode(StringComparison.Ordinal));
+        key.Add(NavKey.Name(shape.GetType().Name));
         NavKey.Add(key, entry.min);
         NavKey.Add(key, entry.max);
         NavKey.Add(key, position.ToN());

@@ -20,6 +20,8 @@ public sealed class NavSystem : IWorldSystem
     internal readonly NavAgentGrid grid = new();
     private readonly NavMapCache cache = new();
     private readonly List<int> key = new();
+    private byte[]? digest;
+    private (string file, Task<NavMapFile.Kept?> task)? reading;
 
     public NavSystem(World world)
     {
@@ -75,6 +77,7 @@ public sealed class NavSystem : IWorldSystem
         else
         {
             map = null;
+            digest = null;
             Debug.Log("Walkable map: no ground found");
             return;
         }
@@ -85,12 +88,50 @@ public sealed class NavSystem : IWorldSystem
         if (reused is not null)
         {
             map = reused;
+            digest = NavMapFile.Digest(key);
             Report("reused", clock.ElapsedMilliseconds, physicsMs);
+            return;
+        }
+        digest = shapes is null ? null : NavMapFile.Digest(key);
+        string keptFile = NavMapFile.PathFor(level);
+        var kept = digest is null ? null : TakeKept(keptFile, digest);
+        if (kept is not null)
+        {
+            map = kept;
+            cache.Keep(level, key, map);
+            Report("read from the level's kept map", clock.ElapsedMilliseconds, physicsMs);
             return;
         }
         map = NavBaker.Bake(shapes ?? Geometry, settings, areas, concurrent: shapes is not null);
         if (shapes is not null) cache.Keep(level, key, map);
-        Report("baked", clock.ElapsedMilliseconds, physicsMs);
+        Report(digest is not null && File.Exists(keptFile) ? "baked (the level's kept map is out of date)" : "baked", clock.ElapsedMilliseconds, physicsMs);
+    }
+
+    /// <summary>The kept map of this file if it was baked from this key: read on a worker since the load was asked for, or read now.</summary>
+    private NavMap? TakeKept(string file, byte[] forKey)
+    {
+        var read = reading is { } r && r.file == file ? r.task : null;
+        reading = null;
+        var kept = read is null ? NavMapFile.TryRead(file) : read.GetAwaiter().GetResult();
+        return kept is not null && kept.Digest.AsSpan().SequenceEqual(forKey) ? kept.Map : null;
+    }
+
+    /// <summary>A level's kept map is read and made ready on a worker while the level is parsed and built.</summary>
+    void IWorldSystem.LevelRequested(string path)
+    {
+        string file = NavMapFile.PathFor(path);
+        reading = File.Exists(file) ? (file, Task.Run(() => NavMapFile.TryRead(file))) : null;
+    }
+
+    /// <summary>
+    /// Writes the running level's map beside its level file, for loads to read instead of baking while the level
+    /// stays as it is; false when the map was not baked from the physics shapes (nothing to key it by).
+    /// </summary>
+    public bool KeepBesideLevel()
+    {
+        if (Map is not { } current || digest is null) return false;
+        NavMapFile.Write(NavMapFile.PathFor(world.Levels.Active.path), digest, current);
+        return true;
     }
 
     /// <summary>The map's log line; the time the physics took to build the level's shapes (which a bake waits for) is told apart.</summary>
@@ -115,6 +156,7 @@ public sealed class NavSystem : IWorldSystem
         var clock = Stopwatch.StartNew();
         system.Flush();
         physicsMs = clock.ElapsedMilliseconds;
+        LoadHeartbeat.Tick();
         settings.AddTo(key);
         foreach (var a in areas) new NavAreaBox(a).AddTo(key);
         return NavShapeSet.Read(system, physics.GroundLayers, physics.ObstacleLayers, settings, NavBaker.CellSize(settings), key);

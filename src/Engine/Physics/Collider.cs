@@ -84,6 +84,8 @@ public abstract class Collider : Behaviour
 
     protected internal sealed override void OnEnable() => PhysicsSystem.For(World.Current).Register(this);
 
+    internal override bool CleanUpOnlyUnlinks => true;
+
     protected internal sealed override void OnDisable() => system?.Unregister(this);
 
     /// <summary>Adds this collider's shapes, given the map from its own space to its body's space.</summary>

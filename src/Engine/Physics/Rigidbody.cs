@@ -291,6 +291,8 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnEnable() => PhysicsSystem.For(World.Current).AddBody(this);
 
+    internal override bool CleanUpOnlyUnlinks => true;
+
     protected internal override void OnDisable() => system?.RemoveBody(this);
 
     /// <summary>Settings made before the body existed go onto the new Jitter2 body.</summary>

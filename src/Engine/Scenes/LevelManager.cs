@@ -9,6 +9,7 @@ public sealed class LevelManager
     private (string path, JsonObject doc)? pendingSync;
     private PendingAsync? pendingAsync;
     private int loadCount;
+    private bool swapping;
 
     private sealed class PendingAsync(AsyncOperation op)
     {
@@ -24,6 +25,9 @@ public sealed class LevelManager
     public long RequestedAt { get; private set; }
 
     internal event Action<Scene>? Loaded;
+
+    /// <summary>True from a load's request until its level is built and woken (its starts run in the next frame).</summary>
+    public bool Loading => swapping || pendingSync is not null || pendingAsync is not null;
 
     public static string FileOf(string path) => Path.Combine(Paths.ContentPath, path.Replace('\\', '/') + ".json");
 
@@ -41,6 +45,7 @@ public sealed class LevelManager
     internal bool Load(string path)
     {
         RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (Exists(path)) Requested(path);
         var doc = Read(path);
         if (doc is null) return false;
         pendingAsync = null;
@@ -65,7 +70,13 @@ public sealed class LevelManager
         }
         var op = new AsyncOperation { path = path };
         pendingAsync = new PendingAsync(op);
+        Requested(path);
         return op;
+    }
+
+    private void Requested(string path)
+    {
+        foreach (var s in world.Systems) s.LevelRequested(path);
     }
 
     /// <summary>Runs after each frame's destruction: a synchronous load swaps now; an asynchronous one parses, then swaps a frame later.</summary>
@@ -81,7 +92,9 @@ public sealed class LevelManager
         var p = pendingAsync;
         if (p.doc is null)
         {
+            LoadHeartbeat.Tick();
             p.doc = Read(p.op.path);
+            LoadHeartbeat.Tick();
             if (p.doc is null)
             {
                 pendingAsync = null;
@@ -142,14 +155,29 @@ public sealed class LevelManager
 
     private void Swap(string path, JsonObject doc)
     {
-        world.ClearLevelObjects();
-        RenderSettings.Reset();
-        world.Time.timeSinceLevelLoadStart = world.Time.time;
-        string name = path.Contains('/') ? path[(path.LastIndexOf('/') + 1)..] : path;
-        Active = new Scene(path, name, loadCount++);
-        LevelReader.Build(doc, path);
-        Debug.Log("Level loaded: " + path);
-        foreach (var s in world.Systems) s.LevelLoaded(path);
-        Loaded?.Invoke(Active);
+        swapping = true;
+        try
+        {
+            LoadHeartbeat.Tick();
+            world.ClearLevelObjects();
+            LoadHeartbeat.Tick();
+            RenderSettings.Reset();
+            world.Time.timeSinceLevelLoadStart = world.Time.time;
+            string name = path.Contains('/') ? path[(path.LastIndexOf('/') + 1)..] : path;
+            Active = new Scene(path, name, loadCount++);
+            LevelReader.Build(doc, path);
+            Debug.Log("Level loaded: " + path);
+            foreach (var s in world.Systems)
+            {
+                LoadHeartbeat.Tick();
+                s.LevelLoaded(path);
+            }
+            LoadHeartbeat.Tick();
+            Loaded?.Invoke(Active);
+        }
+        finally
+        {
+            swapping = false;
+        }
     }
 }

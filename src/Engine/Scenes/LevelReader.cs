@@ -24,13 +24,18 @@ internal static class LevelReader
             if (doc["objects"] is JsonArray objects)
                 foreach (var entry in objects)
                     if (entry is JsonObject o) ids.roots.Add(BuildObject(o, null, ids, register: true));
+            LoadHeartbeat.Tick();
             BindAll(ids);
         }
         finally
         {
             World.Current.building--;
         }
-        foreach (var root in ids.roots) World.Current.WakeHierarchy(root);
+        foreach (var root in ids.roots)
+        {
+            LoadHeartbeat.Tick();
+            World.Current.WakeHierarchy(root);
+        }
     }
 
     /// <summary>Builds one hierarchy outside every level (a template); it is never updated, only copied.</summary>
@@ -73,6 +78,7 @@ internal static class LevelReader
 
     private static GameObject BuildObject(JsonObject o, Transform? parent, LevelIds ids, bool register)
     {
+        LoadHeartbeat.Tick();
         GameObject go;
         string? templateName = Str(o, "template");
         var template = templateName is null ? null : Templates.Get(templateName, toCopy: true);

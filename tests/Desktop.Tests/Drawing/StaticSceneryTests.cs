@@ -68,6 +68,26 @@ public sealed unsafe class StaticSceneryTests : IDisposable
     }
 
     [Fact]
+    public void Room_made_at_the_load_merges_what_a_scenery_without_it_merges()
+    {
+        _ = new HeadlessHost();
+        var crates = Enumerable.Range(0, 60).Select(i => Crate("crate " + i, new Vector3(i * 3 % 130, 0, i * 7 % 90))).ToArray();
+        using var plain = NewScenery();
+        // Two areas merge at a time: enough passes for all of them.
+        for (int i = 0; i < 12; i++) Pass(plain, crates);
+        var merged = uploads.Select(u => u.Positions).ToList();
+        uploads.Clear();
+
+        using var reserved = NewScenery();
+        reserved.Reserve(World.Current.Registry<PrimitiveRenderer>());
+        for (int i = 0; i < 12; i++) Pass(reserved, crates);
+
+        Assert.NotEmpty(merged);
+        Assert.Equal(merged, uploads.Select(u => u.Positions));
+        Assert.All(crates, c => Assert.True(reserved.Covers(c)));
+    }
+
+    [Fact]
     public void A_still_area_merges_once_then_a_moved_renderer_hands_it_back_and_stays_out()
     {
         _ = new HeadlessHost();
@@ -157,7 +177,9 @@ public sealed unsafe class StaticSceneryTests : IDisposable
         var key = new MergeKey(null, false);
         MergeJob.Item[] Items() => new[] { new MergeJob.Item(key, square, far, Color.white, 1f, 12f), new MergeJob.Item(key, square, near, red, 1f, 10f) };
 
-        var onWorker = new MergeJob(Items(), Vector3.UnitY);
+        // A rented room is longer than its items: what lies past the count is not merged.
+        var room = Items().Append(new MergeJob.Item(key, square, Matrix4x4.CreateTranslation(50, 0, 0), red, 1f, 1f)).ToArray();
+        var onWorker = new MergeJob(room, 2, Vector3.UnitY);
         onWorker.Wait();
         Assert.True(onWorker.Succeeded(out var results));
         var result = Assert.Single(results);

@@ -3,7 +3,7 @@ namespace Engine.Tests.Navigation;
 /// <summary>A level loaded again gets the map baked for it before, unless anything the map was baked from differs.</summary>
 public sealed class NavMapReuseTests : NavTestWorld
 {
-    private const string Yard = """
+    internal const string Yard = """
     { "objects": [
       { "name": "Bounds", "components": [ { "type": "NavBounds", "size": [20, 8, 20], "cellSize": 0.5 } ] },
       { "name": "Ground", "layer": "FloorLayer", "position": [0, -0.5, 0], "scale": [20, 1, 20], "components": [ { "type": "BoxCollider" } ] },
