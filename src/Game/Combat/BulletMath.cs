@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Combat;
 
 /// <summary>The numbers of one shot: how damage and push fall off with distance, and the kill push.</summary>
-public static class BulletMath
+internal static class BulletMath
 {
     // A kill push divides by the time scale; at a standstill that would put an infinite force into the world.
     public const float SmallestTimeScale = 0.01f;

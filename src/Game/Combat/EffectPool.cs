@@ -7,7 +7,7 @@ namespace Game.Combat;
 /// Keeps the copies of the level's short-lived shot effects (flashes, dust, blood, tracers) and shows a resting one
 /// again instead of copying the template on every shot: a copy costs kilobytes and its removal more.
 /// </summary>
-public sealed class EffectPool
+internal sealed class EffectPool
 {
     private readonly Dictionary<GameObject, List<PooledEffect>> kept = new();
 

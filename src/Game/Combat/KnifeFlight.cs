@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Combat;
 
 /// <summary>The thrown knife's clock and turn.</summary>
-public static class KnifeFlight
+internal static class KnifeFlight
 {
     public static bool Expired(float now, float startTime, float lifeTime) => now > startTime + lifeTime;
 

@@ -1,7 +1,7 @@
 namespace Game.Combat;
 
 /// <summary>The bullets one reload step moves from the spare stock into the clip.</summary>
-public static class ReloadStep
+internal static class ReloadStep
 {
     /// <summary>One bullet, up to perStep − 1 more, and with fillAtOnce (slow motion) as many as fit.</summary>
     public static (int clip, int spare) Next(int clip, int clipSize, int spare, int perStep, bool fillAtOnce)

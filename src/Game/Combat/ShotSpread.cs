@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Combat;
 
 /// <summary>The scatter of soldiers' shots, and the ring kept clear around the player at prayer.</summary>
-public static class ShotSpread
+internal static class ShotSpread
 {
     private const float PrayerClearance = 1f;
 

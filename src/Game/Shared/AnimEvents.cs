@@ -1,7 +1,7 @@
 namespace Game.Shared;
 
 /// <summary>Names of the animation events that clips call as methods on the animated object's components.</summary>
-public static class AnimEvents
+internal static class AnimEvents
 {
     public const string BulletFired = "BulletFired";
     public const string OneReloadEnded = "OneReloadEnded";

@@ -1,7 +1,7 @@
 namespace Game.Shared;
 
 /// <summary>Animator parameter names shared by the characters' components and the animator data; a misspelling fails silently, so every caller uses these.</summary>
-public static class AnimParams
+internal static class AnimParams
 {
     // Character animators: the player, the online fighter, remote avatars, enemies and allies.
     public const string IsMoving = "isMoving";

@@ -7,7 +7,7 @@ namespace Game.Shared;
 /// from the level set's layer names, so a renamed layer shows up at once; the name lists are kept
 /// so building a mask allocates nothing.
 /// </summary>
-public static class LayerNames
+internal static class LayerNames
 {
     public const string FloorLayer = "FloorLayer";
     public const string WallsLayer = "WallsLayer";

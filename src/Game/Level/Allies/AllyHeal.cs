@@ -1,7 +1,7 @@
 namespace Game.Level.Allies;
 
 /// <summary>An ally's slow healing: a share of its starting hit points each second while below nine tenths of them.</summary>
-public static class AllyHeal
+internal static class AllyHeal
 {
     // Rates at or below this are taken as no healing at all.
     public const float NoHealRate = 0.0001f;

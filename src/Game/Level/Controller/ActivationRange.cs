@@ -1,7 +1,7 @@
 namespace Game.Level.Controller;
 
 /// <summary>How far soldiers stay switched on around the player, and how far the once-a-second search reaches.</summary>
-public static class ActivationRange
+internal static class ActivationRange
 {
     /// <summary>The search sphere always reaches this far past the activation distance, so a soldier walking out is still found.</summary>
     public const float ScanMargin = 10f;

@@ -1,7 +1,7 @@
 namespace Game.Level.Controller;
 
 /// <summary>When the call to prayer sounds: first some minutes into the game, then at most once a level, well apart.</summary>
-public static class CallToPrayer
+internal static class CallToPrayer
 {
     /// <summary>Game time between two calls.</summary>
     public const float Interval = 900f;

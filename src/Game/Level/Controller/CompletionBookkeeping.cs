@@ -8,7 +8,7 @@ namespace Game.Level.Controller;
 /// Books a won level into the saved game: the mission type moves on, and intel, the chapter's
 /// parkour counter and the prayer flag follow the kind of level it was.
 /// </summary>
-public static class CompletionBookkeeping
+internal static class CompletionBookkeeping
 {
     /// <summary>Books one win; <paramref name="routed"/> says a router keeps the chapter being counted.</summary>
     public static void Book(TheGame game, CompletedLevelKind kind, bool removeAllEnemiesMode, bool routed, int countingChapter)

@@ -2,7 +2,7 @@ using Game.Progress.Startup;
 namespace Game.Level.Controller;
 
 /// <summary>Which countdown level stands in for a failed ad.</summary>
-public static class CountdownLevels
+internal static class CountdownLevels
 {
     /// <summary>The first one until the barracks mission is won; then two that take turns, one in three the first.</summary>
     public static string For(int adsShown, bool barracksWon)

@@ -4,7 +4,7 @@ using Game.Player.Controller;
 namespace Game.Level.Controller;
 
 /// <summary>The testers' quick run through a level: a sturdier, quicker player with a heavier gun and more bullets.</summary>
-public static class FastTestMode
+internal static class FastTestMode
 {
     public const float BaseHealthRatio = 0.75f;
     public const float HealRatePerSecond = 0.1f;

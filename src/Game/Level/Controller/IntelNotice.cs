@@ -8,7 +8,7 @@ using Game.Progress.Startup;
 namespace Game.Level.Controller;
 
 /// <summary>Some seconds into a main map, tells the player which mission the gathered intel points to.</summary>
-public static class IntelNotice
+internal static class IntelNotice
 {
     public const int Second = 10;
 

@@ -1,7 +1,7 @@
 namespace Game.Level.Controller;
 
 /// <summary>Tells a packaged level path ("Scenes/&lt;name&gt;") from text that would reach outside the levels.</summary>
-public static class LevelPathCheck
+internal static class LevelPathCheck
 {
     private const string Folder = "Scenes/";
 

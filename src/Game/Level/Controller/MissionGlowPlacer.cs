@@ -6,7 +6,7 @@ using Game.Progress.Startup;
 namespace Game.Level.Controller;
 
 /// <summary>Puts the level's mission glow on the starters the glow rules pick, once, early in a main map.</summary>
-public static class MissionGlowPlacer
+internal static class MissionGlowPlacer
 {
     private const int KindCount = 7;
 

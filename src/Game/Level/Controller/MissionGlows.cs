@@ -6,7 +6,7 @@ namespace Game.Level.Controller;
 /// Which of a main map's mission starters glow: the main mission alone; else an unfinished chapter's gang
 /// fight alone; else every side mission but the kind won last, the parkour only while courses remain.
 /// </summary>
-public static class MissionGlows
+internal static class MissionGlows
 {
     /// <summary>More parkour courses done in a chapter than this and its starter no longer glows.</summary>
     public const int MaxParkoursForGlow = 6;

@@ -10,7 +10,7 @@ public enum QualityStep
 }
 
 /// <summary>The automatic graphics quality: up on a fast machine, down on a slow one, and first a smaller picture at the second-lowest level.</summary>
-public static class QualityRule
+internal static class QualityRule
 {
     public const int SamplesNeeded = 60;
     public const int FirstSecond = 10;

@@ -1,7 +1,7 @@
 namespace Game.Level.Controller;
 
 /// <summary>The player's slow healing while badly hurt.</summary>
-public static class Regeneration
+internal static class Regeneration
 {
     /// <summary>Hit points after one healing step: a share of full health while below the threshold share, otherwise unchanged.</summary>
     public static float Step(float hitPoints, float startingHitPoints, float thresholdRatio, float ratePerStep) =>

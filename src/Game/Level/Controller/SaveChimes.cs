@@ -5,7 +5,7 @@ using Game.Progress.Startup;
 namespace Game.Level.Controller;
 
 /// <summary>For testers: a chime in front of the camera for each save that went to disk or to the cloud since the last second.</summary>
-public static class SaveChimes
+internal static class SaveChimes
 {
     public static void Play(SceneLoader? loader)
     {

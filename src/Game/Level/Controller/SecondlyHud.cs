@@ -5,7 +5,7 @@ using Game.Progress.Save;
 namespace Game.Level.Controller;
 
 /// <summary>The player's screen duties of each second: the mission text kept current, the slow-motion lock counted down, the map's compass mark.</summary>
-public static class SecondlyHud
+internal static class SecondlyHud
 {
     public static void Update(ThirPersonCharacter player)
     {

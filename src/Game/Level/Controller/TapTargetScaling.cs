@@ -5,7 +5,7 @@ using Game.Player.Targeting;
 namespace Game.Level.Controller;
 
 /// <summary>Tap targets grow with their distance from the camera, so a far character is still easy to tap.</summary>
-public static class TapTargetScaling
+internal static class TapTargetScaling
 {
     public const string Tag = "DynamicFingerTarget";
 

@@ -5,7 +5,7 @@ using Game.Progress.Startup;
 namespace Game.Level.DevConsole;
 
 /// <summary>Marks every level of the chapter catalogue done and pays each mission not done before, so a second run pays nothing.</summary>
-public static class CompleteAll
+internal static class CompleteAll
 {
     /// <summary>The levels each chapter's arrival adds, by chapter index.</summary>
     private static readonly Dictionary<int, string> Arrivals = new()

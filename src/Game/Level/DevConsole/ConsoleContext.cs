@@ -6,7 +6,7 @@ using Game.Progress.Startup;
 namespace Game.Level.DevConsole;
 
 /// <summary>What one console word may act on, looked up once per text, and the answer it leaves for the field's answer line.</summary>
-public sealed class ConsoleContext
+internal sealed class ConsoleContext
 {
     public ConsoleContext(TPSGameController controller, ThirPersonCharacter? player, TheGame? game, SceneLoader? loader)
     {

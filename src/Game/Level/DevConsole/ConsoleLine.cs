@@ -4,7 +4,7 @@ namespace Game.Level.DevConsole;
 /// One submitted text, read as the console reads it: the whole text as an exact word, else the
 /// first prefix word it begins with and the argument after that word's separator.
 /// </summary>
-public readonly struct ConsoleLine
+internal readonly struct ConsoleLine
 {
     /// <summary>The words that take what follows them, in the order they are tried.</summary>
     public static readonly string[] PrefixWords =

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Game.Level.DevConsole;
 
 /// <summary>Reads a console argument the same way on every machine: invariant digits, no thousands marks, finite values only.</summary>
-public static class ConsoleNumbers
+internal static class ConsoleNumbers
 {
     public static bool TryWhole(string text, out int value)
         => int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out value);

@@ -1,7 +1,7 @@
 namespace Game.Level.DevConsole;
 
 /// <summary>Finds the word a text names and runs it: exact words first, group by group, then the prefix words.</summary>
-public static class ConsoleWords
+internal static class ConsoleWords
 {
     public static void Run(ConsoleLine line, ConsoleContext c)
     {

@@ -3,7 +3,7 @@ using Game.Progress.Save;
 namespace Game.Level.DevConsole;
 
 /// <summary>The words with a value that change the saved game's counts: money, experience, intel and the chapter's counters, none past the save's range.</summary>
-public static class CountWords
+internal static class CountWords
 {
     public static void Add(string word, float f, ConsoleContext c)
     {

@@ -7,7 +7,7 @@ namespace Game.Level.DevConsole;
 /// The exact words of quality and drawing. This renderer draws no shadows and has one ground
 /// shader, so the shadow and terrain words answer that they have nothing to change.
 /// </summary>
-public static class DrawingCommands
+internal static class DrawingCommands
 {
     public const int TopQuality = 5;
 

@@ -7,7 +7,7 @@ using Game.Shared;
 namespace Game.Level.DevConsole;
 
 /// <summary>The exact words that act on the running level: its townspeople, soldiers, relics, trees and lights, its end and the test yards.</summary>
-public static class LevelCommands
+internal static class LevelCommands
 {
     public const string TreeTag = "Tree";
     public const string LightTag = "Light";

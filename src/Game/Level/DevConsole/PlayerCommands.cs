@@ -6,7 +6,7 @@ using Game.Progress.Startup;
 namespace Game.Level.DevConsole;
 
 /// <summary>The exact words that act on the player, the HUD and the test modes.</summary>
-public static class PlayerCommands
+internal static class PlayerCommands
 {
     public static bool TryRun(string word, ConsoleContext c)
     {

@@ -8,7 +8,7 @@ namespace Game.Level.DevConsole;
 /// The words that take a value after a blank. A missing or unreadable value is answered and
 /// changes nothing; a value past what the game can use is held to its range, and the answer says so.
 /// </summary>
-public static class PrefixCommands
+internal static class PrefixCommands
 {
     public const int MaxCivilianDistance = 10_000;
     public const int MaxInterstitialDelay = 86_400;

@@ -4,7 +4,7 @@ using Game.Progress.Save;
 namespace Game.Level.DevConsole;
 
 /// <summary>The exact words that change the saved game and the player's progress.</summary>
-public static class ProgressCommands
+internal static class ProgressCommands
 {
     public static bool TryRun(string word, ConsoleContext c)
     {

@@ -3,7 +3,7 @@ using Game.Progress.Save;
 namespace Game.Level.DevConsole;
 
 /// <summary>A tester's jump ahead in the game: armour, a gun, pouches and skills as a player has them partway through.</summary>
-public sealed record ProgressPreset(int Armor, string Gun, int Pouches, int Skill)
+internal sealed record ProgressPreset(int Armor, string Gun, int Pouches, int Skill)
 {
     public static readonly ProgressPreset Half = new(2, "pistol_03", 1, 2);
     public static readonly ProgressPreset Three = new(3, "pistol_04", 2, 3);

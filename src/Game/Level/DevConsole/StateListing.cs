@@ -6,7 +6,7 @@ using Game.Shared;
 namespace Game.Level.DevConsole;
 
 /// <summary>The "shwprms" listing: which of the player's animator bools and mover flags are on.</summary>
-public static class StateListing
+internal static class StateListing
 {
     private static readonly string[] AnimatorBools =
     {

@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Level.DevConsole;
 
 /// <summary>The words with a value that change what the camera shows: its far clip, its field of view, the window's size.</summary>
-public static class ViewWords
+internal static class ViewWords
 {
     public const int MaxFarClip = 100_000;
     public const float MinFieldOfView = 10f, MaxFieldOfView = 170f;

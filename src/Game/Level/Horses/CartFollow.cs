@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Level.Horses;
 
 /// <summary>A cart's physics step toward its anchor: a sixth of the slack closed and a turn toward the shafts per step.</summary>
-public static class CartFollow
+internal static class CartFollow
 {
     public const float SlackShare = 1f / 6f;
     public const float TurnRate = 6f;

@@ -4,7 +4,7 @@ namespace Game.Level.Horses;
 /// Horse speeds in metres per second. The animator picks its gait from "currentSpeed": walk above
 /// 0.3, trot above 3, gallop above 8 (content/Animators/Horse.json).
 /// </summary>
-public static class HorseSpeeds
+internal static class HorseSpeeds
 {
     /// <summary>The amble asked for by gentle input; below it a start is a snort, above it a neigh.</summary>
     public const float Amble = 5f;

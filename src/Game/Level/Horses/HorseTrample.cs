@@ -8,7 +8,7 @@ namespace Game.Level.Horses;
 /// <see cref="Radius"/> (horizontally) of the point <see cref="Reach"/> ahead of the horse is
 /// trampled or, when it cannot be, shoved <see cref="Push"/> away from that point.
 /// </summary>
-public static class HorseTrample
+internal static class HorseTrample
 {
     public const float MinSpeed = 13f;
     public const float Reach = 1.5f;

@@ -4,7 +4,7 @@ using Game.Level.Controller;
 namespace Game.Level.Horses;
 
 /// <summary>The horse voices' shared cooldown: each voice waits for the pause after the last one, on real time.</summary>
-public static class HorseVoices
+internal static class HorseVoices
 {
     /// <summary>Quiet after the horse first appears, seconds.</summary>
     public const float FirstPause = 1f;

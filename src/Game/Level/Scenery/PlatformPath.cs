@@ -1,7 +1,7 @@
 namespace Game.Level.Scenery;
 
 /// <summary>The shuttle's progress along its path, 0 at its start and 1 at the far end.</summary>
-public static class PlatformPath
+internal static class PlatformPath
 {
     /// <summary>Moves <paramref name="along"/> by <paramref name="step"/> toward the end it heads for; <paramref name="arrived"/> when it got there.</summary>
     public static float Advance(float along, bool outward, float step, out bool arrived)

@@ -1,7 +1,7 @@
 namespace Game.Level.Soldiers;
 
 /// <summary>How much stronger a soldier produced at a far spawn point is, by the player's score.</summary>
-public static class EnemyProduction
+internal static class EnemyProduction
 {
     /// <summary>A value raised by a per-point increase, never above its cap (a template already above it is lowered to it).</summary>
     public static float Raised(float value, float perPoint, int score, float cap) => MathF.Min(value + perPoint * score, cap);

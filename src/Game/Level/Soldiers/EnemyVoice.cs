@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Level.Soldiers;
 
 /// <summary>Where a soldier's call is played so that it carries: above the speaker, pulled in toward a far camera.</summary>
-public static class EnemyVoice
+internal static class EnemyVoice
 {
     public const float MouthHeight = 1.7f;
     public const float CarryDistance = 25f;

@@ -6,7 +6,7 @@ using Game.Shared;
 namespace Game.Level.Soldiers;
 
 /// <summary>One turn of a wave spawner: a soldier from the template of the turn, set on its way before its own start runs.</summary>
-public static class GhostProduction
+internal static class GhostProduction
 {
     /// <summary>The count of consecutive templates set from the first one on.</summary>
     public static int Diversity(GameObject? t1, GameObject? t2, GameObject? t3, GameObject? t4)

@@ -6,7 +6,7 @@ using Game.Shared;
 namespace Game.Level.Soldiers;
 
 /// <summary>The soldiers' answer to a fallen comrade they can see: run mode, and a run to look around the body.</summary>
-public static class VisualAlarm
+internal static class VisualAlarm
 {
     private const float Reach = 70f;
 

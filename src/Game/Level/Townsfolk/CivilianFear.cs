@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Level.Townsfolk;
 
 /// <summary>What gunfire does to townspeople: they look, take fright and run off.</summary>
-public static class CivilianFear
+internal static class CivilianFear
 {
     // A flight ends about this far from what frightened it.
     public const float FleeDistance = 50f;

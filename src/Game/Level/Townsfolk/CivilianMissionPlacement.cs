@@ -8,7 +8,7 @@ namespace Game.Level.Townsfolk;
 /// Puts a hostage case and a tribute case on townspeople at a level's start: a mission starter made
 /// from a template that the townsperson carries, and that keeps it switched on.
 /// </summary>
-public static class CivilianMissionPlacement
+internal static class CivilianMissionPlacement
 {
     public const int HaracAttempts = 100;
 

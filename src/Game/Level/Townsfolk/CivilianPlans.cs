@@ -9,7 +9,7 @@ namespace Game.Level.Townsfolk;
 /// or a crowd pass that starts many walks, plans a few paths a frame and queues the rest, so no
 /// frame plans them all. Each townsperson waits at most once in the queue, for its latest destination.
 /// </summary>
-public sealed class CivilianPlans
+internal sealed class CivilianPlans
 {
     /// <summary>Most paths planned in one frame; a crowd of forty is on its way within a quarter of a second.</summary>
     public const int PerFrame = 3;

@@ -5,7 +5,7 @@ using Game.Level.Controller;
 namespace Game.Level.Townsfolk;
 
 /// <summary>A townsperson's walks, its animator parameters and how fast its agent really moves.</summary>
-public static class CivilianWalk
+internal static class CivilianWalk
 {
     public const string IsWalking = "isWalking";
     public const string IsRunning = "isRunning";

@@ -3,7 +3,7 @@ using Game.Progress.Shops;
 namespace Game.Missions.Retreat;
 
 /// <summary>What the next level of a skill costs in experience, and the paid edition's cheaper records.</summary>
-public static class SkillCost
+internal static class SkillCost
 {
     /// <summary>base x power ^ level in single precision, truncated; past the integer range it is out of reach.</summary>
     public static int AtLevel(Skill skill, int level) => ShopPrice.OfLevel(skill.baseCost, skill.costIncreasePowerBase, level);

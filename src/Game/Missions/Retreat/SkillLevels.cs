@@ -2,7 +2,7 @@ using Game.Progress.Save;
 namespace Game.Missions.Retreat;
 
 /// <summary>The saved game's level for each skill name key; a key of no skill reads as level 99 and is never raised.</summary>
-public static class SkillLevels
+internal static class SkillLevels
 {
     public const int UnknownSkillLevel = 99;
 

@@ -3,7 +3,7 @@ using System.Text;
 namespace Game.Missions.Scripted;
 
 /// <summary>The countdown's clock text: "59", "1:05", "1:00:05".</summary>
-public static class CountdownText
+internal static class CountdownText
 {
     // Pushes the clock to the right of the second notification line, clear of its other texts.
     public const int LeadingSpaces = 34;

@@ -1,7 +1,7 @@
 namespace Game.Missions.Scripted;
 
 /// <summary>Chooses which objects of a watched set a level removes at its start, so each play differs.</summary>
-public static class RandomSetThinning
+internal static class RandomSetThinning
 {
     /// <summary>
     /// Slots of distinct present objects to remove: none unless 1 &lt;= asked &lt; slots, and never more

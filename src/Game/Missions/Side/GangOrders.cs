@@ -1,7 +1,7 @@
 namespace Game.Missions.Side;
 
 /// <summary>When a gang losing its men sends its runners off, and when half of them give up.</summary>
-public static class GangOrders
+internal static class GangOrders
 {
     /// <summary>Below this many runners nobody surrenders.</summary>
     public const int FewestRunnersToSurrender = 4;

@@ -4,7 +4,7 @@ namespace Game.Missions.Side;
 /// Which gang a visit fights and how hard it hits: the gangs come round in turn, and every full round
 /// (a tour) makes the next ones deal more damage and drop health boxes a little more often.
 /// </summary>
-public static class GangTour
+internal static class GangTour
 {
     /// <summary>Health boxes never drop more often than this in a gang fight.</summary>
     public const float MaxDropProb = 0.2f;

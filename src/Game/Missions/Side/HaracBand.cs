@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Game.Missions.Side;
 
 /// <summary>Where the tribute band's members stand: their start offsets around the start point, their places around the centre, and when each is sent.</summary>
-public static class HaracBand
+internal static class HaracBand
 {
     public const float FirstStepDelay = 3f;
     public const float StepRate = 1f;

@@ -4,7 +4,7 @@ using Game.Level.Townsfolk;
 namespace Game.Missions.Side;
 
 /// <summary>Picks the tribute centre when no starter handed one over: a townsperson who may carry the case.</summary>
-public static class HaracCentre
+internal static class HaracCentre
 {
     public const int Tries = 100;
 

@@ -5,7 +5,7 @@ using Game.Level.Soldiers;
 namespace Game.Missions.Side;
 
 /// <summary>The hostage level's once-a-second rules: when the rescue is won, and which taker gives up.</summary>
-public static class HostageRules
+internal static class HostageRules
 {
     /// <summary>Won once every living enemy has given up, or once the hostage is led far enough from where it was found.</summary>
     public static bool IsWon(List<Enemy?> enemies, GameObject? hostage, Vector3 startingPoint)

@@ -6,7 +6,7 @@ using Game.Shared;
 namespace Game.Missions.Side;
 
 /// <summary>Finds where the hostage goes: a spawn point far enough from the player with floor under it, each point tried once.</summary>
-public static class HostageSpawnSearch
+internal static class HostageSpawnSearch
 {
     public const float ProbeHeight = 1f;
     public const float ProbeLength = 1.5f;

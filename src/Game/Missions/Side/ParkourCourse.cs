@@ -1,7 +1,7 @@
 namespace Game.Missions.Side;
 
 /// <summary>Which of a level's courses is next, and how much shorter its countdown runs.</summary>
-public static class ParkourCourse
+internal static class ParkourCourse
 {
     /// <summary>Seconds taken off the countdown for every full round of the level's courses.</summary>
     public const int CutPerRound = 5;

@@ -2,7 +2,7 @@ using Game.Progress.Save;
 namespace Game.Missions.Side;
 
 /// <summary>The notification of a found relic: its number, the reward and how many relics are left.</summary>
-public static class SecretRelicMessage
+internal static class SecretRelicMessage
 {
     public static string Build(int id, int akce, int exper, int relicsInLevel, System.Func<string, string> text)
     {

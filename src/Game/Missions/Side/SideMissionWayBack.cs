@@ -3,7 +3,7 @@ using Game.Progress.Startup;
 namespace Game.Missions.Side;
 
 /// <summary>Where a side mission that cannot be played or won sends the player: the main map he came from, the level's own next level, or the menu.</summary>
-public static class SideMissionWayBack
+internal static class SideMissionWayBack
 {
     public static string Target(TPSGameController controller)
     {

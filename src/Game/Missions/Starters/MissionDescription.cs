@@ -5,7 +5,7 @@ using Game.Progress.Startup;
 namespace Game.Missions.Starters;
 
 /// <summary>The texts that describe a mission starter: its title, its walk-in description and the missing requirement.</summary>
-public static class MissionDescription
+internal static class MissionDescription
 {
     /// <summary>Gang numbers past these (chapters 1, 2, 3) share one generic description.</summary>
     private static readonly int[] GangsWithOwnText = { 0, 20, 30, 15 };

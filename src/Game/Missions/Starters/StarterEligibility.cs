@@ -11,7 +11,7 @@ namespace Game.Missions.Starters;
 /// The start-of-level check of a mission starter: whether it is offered in this visit, with the
 /// catalogue's requirements and the side missions' growing rewards filled in.
 /// </summary>
-public static class StarterEligibility
+internal static class StarterEligibility
 {
     public static StarterVerdict Check(MissionStarter s)
     {

@@ -10,7 +10,7 @@ using Game.Progress.Startup;
 namespace Game.Missions.Starters;
 
 /// <summary>What happens when the player walks into a mission starter or taps it on the map.</summary>
-public static class StarterEntry
+internal static class StarterEntry
 {
     /// <summary>The townsperson who offers the mission stops where it stands and faces the player.</summary>
     public static void HoldAttachedCivilian(Civilian? civilian)

@@ -13,7 +13,7 @@ using Game.Progress.Startup;
 namespace Game.Missions.Starters;
 
 /// <summary>The go-to-mission button of a mission starter: runs its actions, books the hand-over and leaves for the mission.</summary>
-public static class StarterGo
+internal static class StarterGo
 {
     public static void Run(MissionStarter s)
     {

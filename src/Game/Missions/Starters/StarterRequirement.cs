@@ -5,7 +5,7 @@ namespace Game.Missions.Starters;
 /// The first requirement of a starter that the saved game does not meet yet: gangs, then parkour
 /// runs, then intel. <see cref="key"/> is null when every requirement is met.
 /// </summary>
-public readonly record struct StarterRequirement(int needed, string? key)
+internal readonly record struct StarterRequirement(int needed, string? key)
 {
     public const string GangsKey = "gangs_must_be_handled";
     public const string ParkoursKey = "parkours_must_be_handled";

@@ -2,7 +2,7 @@ using Game.Progress.Save;
 namespace Game.Missions.Starters;
 
 /// <summary>The reward line a mission starter shows under its description.</summary>
-public static class StarterRewardLine
+internal static class StarterRewardLine
 {
     /// <summary>"Reward: 160 akce", with experience and intel on lines of their own; empty when nothing is paid.</summary>
     public static string Build(System.Func<string, string> text, int akce, int exper, int intel, bool showIntel)

@@ -8,7 +8,7 @@ using Game.Progress.Startup;
 namespace Game.Missions.Starters;
 
 /// <summary>The numbers behind a mission starter's offer: kinds, chapter look-ups, rewards and health.</summary>
-public static class StarterRules
+internal static class StarterRules
 {
     /// <summary>The ablution and prayer stops ask for health at or above this share of the full health.</summary>
     public const float PrayerHealthShare = 0.99f;

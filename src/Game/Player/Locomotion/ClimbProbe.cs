@@ -8,7 +8,7 @@ namespace Game.Player.Locomotion;
 /// The geometry of climbing: whether the character squarely faces a flat, upright wall it can run
 /// up, and whether a ledge lies under its climb point with room above its head.
 /// </summary>
-public static class ClimbProbe
+internal static class ClimbProbe
 {
     public const float WallProbeLift = 1.5f;
     public const float WallProbeLength = 1.5f;

@@ -4,7 +4,7 @@ namespace Game.Player.Locomotion;
 /// When a footstep of the run or walk clips is heard: a clip blending in at low speed stays
 /// silent, and a walking step carries a third as far as a running one.
 /// </summary>
-public static class FootstepRule
+internal static class FootstepRule
 {
     public const float RunBodySpeed = 4.8f;
     public const float RunMotionSpeed = 2.8f;

@@ -1,7 +1,7 @@
 namespace Game.Player.Locomotion;
 
 /// <summary>The launch speed of a jump: the upward speed that gravity brings to rest exactly at the wanted height.</summary>
-public static class JumpLaunch
+internal static class JumpLaunch
 {
     /// <summary>Upward speed for <paramref name="height"/> metres under a (negative) vertical gravity; zero for no rise.</summary>
     public static float SpeedFor(float height, float gravityY)

@@ -7,7 +7,7 @@ namespace Game.Player.Locomotion;
 /// The numbers of riding: how the rider glides to the saddle and follows it, how the horse gains and
 /// loses speed, how it banks in a turn, how hard its rider is to hit, and when a waiting rider gets off.
 /// </summary>
-public static class Riding
+internal static class Riding
 {
     /// <summary>The rider's glide to the saddle during a climb onto a horse, metres per second.</summary>
     public const float ClimbApproach = 2.5f;

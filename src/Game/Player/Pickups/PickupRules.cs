@@ -8,7 +8,7 @@ using Game.Progress.Startup;
 namespace Game.Player.Pickups;
 
 /// <summary>What a box hands over, within the collector's limits; true when the box is used up.</summary>
-public static class PickupRules
+internal static class PickupRules
 {
     /// <summary>Health boxes are left for later while the collector is this close to full.</summary>
     public const float NearlyFullHealth = 0.98f;

@@ -7,7 +7,7 @@ using Game.Shared;
 namespace Game.Player.Targeting;
 
 /// <summary>Whether the player's eye sees what a shot aims at; a failed test keeps the bullet.</summary>
-public static class PlayerSightTest
+internal static class PlayerSightTest
 {
     // A ray that stops this close to the aimed point counts as reaching it.
     private const float NearEnd = 0.1f;

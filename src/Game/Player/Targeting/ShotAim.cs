@@ -7,7 +7,7 @@ using Game.Shared;
 namespace Game.Player.Targeting;
 
 /// <summary>Where one shot ends: at a target's hit centre, or at the point the player's crosshair picks.</summary>
-public struct ShotAim
+internal struct ShotAim
 {
     // The crosshair ray reaches a little past the gun's range, so a target at the edge is still picked.
     public const float ReachFactor = 1.4f;

@@ -1,7 +1,7 @@
 namespace Game.Progress.Localization;
 
 /// <summary>A text file of the single-language layout.</summary>
-public sealed class LocalizationData
+internal sealed class LocalizationData
 {
     public LocalizationItem[] items = Array.Empty<LocalizationItem>();
 }

@@ -1,7 +1,7 @@
 namespace Game.Progress.Localization;
 
 /// <summary>One text of the single-language layout.</summary>
-public sealed class LocalizationItem
+internal sealed class LocalizationItem
 {
     public string key = "";
     public string value = "";

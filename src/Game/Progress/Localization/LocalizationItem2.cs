@@ -1,7 +1,7 @@
 namespace Game.Progress.Localization;
 
 /// <summary>One text of the two-language layout (English, Turkish).</summary>
-public sealed class LocalizationItem2
+internal sealed class LocalizationItem2
 {
     public string key = "";
     public string value_en = "";

@@ -1,7 +1,7 @@
 namespace Game.Progress.Save;
 
 /// <summary>Akce and experience sums that stop at the ends of the number range instead of wrapping round.</summary>
-public static class CounterMath
+internal static class CounterMath
 {
     public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 

@@ -4,7 +4,7 @@ namespace Game.Progress.Shops;
 /// Prices of the shops' levelled items, worked out in floats as the tuning values are, and held to
 /// what an akce count can pay: a price past the integer range is never on offer, and none goes below 0.
 /// </summary>
-public static class ShopPrice
+internal static class ShopPrice
 {
     /// <summary>A price no saved game can reach.</summary>
     public const int OutOfReach = int.MaxValue;

@@ -9,7 +9,7 @@ namespace Game.Progress.Shops;
 /// What the shops and the retreat share as menu screens: their saved game when started on their own, the
 /// buttons that take the focus, the texts once ready, and the way out to the level recorded on the way in.
 /// </summary>
-public static class ShopScreen
+internal static class ShopScreen
 {
     /// <summary>Leaves for the level recorded on the way in, through the router when there is one.</summary>
     /// <summary>The purse as the saved game holds it.</summary>

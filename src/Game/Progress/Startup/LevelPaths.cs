@@ -1,7 +1,7 @@
 namespace Game.Progress.Startup;
 
 /// <summary>The level paths the game names in code; every other path is level data.</summary>
-public static class LevelPaths
+internal static class LevelPaths
 {
     public const string Startup = "Scenes/StartupScene";
     public const string MainMenu = "Scenes/MainMenuScene";
