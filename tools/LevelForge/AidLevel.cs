@@ -81,7 +81,7 @@ internal static class AidLevel
             .Add(Block("StoreBack", V(-19, 0, -24), V(0.6f, 3.2f, 8f), Palette.Stone, "stone", 2f))
             .Add(Block("StoreSideN", V(-16.5f, 0, -20.2f), V(5f, 3.2f, 0.5f), Palette.Stone, "stone", 2f))
             .Add(Block("StoreSideS", V(-16.5f, 0, -27.8f), V(5f, 3.2f, 0.5f), Palette.Stone, "stone", 2f))
-            .Add(Decor("StoreRoof", "Box", V(-16.5f, 3.3f, -24), V(5.6f, 0.2f, 8.4f), Palette.Roofs[3], "rooftiles", 2f));
+            .Add(Solid("StoreRoof", "Box", V(-16.5f, 3.3f, -24), V(5.6f, 0.2f, 8.4f), Palette.Roofs[3], "rooftiles", 2f));
         var sacks = new Thing("Sacks").Id("sacks").At(SacksAt);
         for (int i = 0; i < 3; i++)
             sacks.Add(Decor("Sack", "Sphere", V(-0.6f + i * 0.6f, 0.35f + (i == 1 ? 0.45f : 0f), 0), V(0.6f, 0.75f, 0.55f), "#c9b48a"));
