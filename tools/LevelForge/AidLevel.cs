@@ -94,9 +94,18 @@ internal static class AidLevel
         var c = new Thing("Camp").At(TentAt)
             .Add(Solid("Tent", "Cone", V(0, 1.6f, 0), V(5f, 3.2f, 5f), "#e6dcc4", null, 1f))
             .Add(Decor("TentDoorCloth", "Box", V(0, 0.9f, -1.9f), V(1.2f, 1.8f, 0.05f), "#8a3b5c"));
-        c.AddAll(Person("Mother", V(-1.5f, 0, -3f), "#7a4a5c", 1f));
-        c.AddAll(Person("Child", V(-0.6f, 0, -3.3f), "#5a7a4a", 0.6f));
-        c.AddAll(Person("Grandfather", V(1.6f, 0, -3.1f), "#5b5040", 0.95f));
+        // Before the tent's door, looking out for the help.
+        var mother = Figures.Elder("#7a4a5c", "#d6c08a");
+        mother["height"] = Js.Num(1.62f);
+        mother["moustache"] = false;
+        mother["hairColor"] = "#2e1e12";
+        mother["headwearColor"] = "#efe8d8";
+        var child = Figures.Plain("#5a7a4a", 1.15f);
+        child["moustache"] = false;
+        child["headwear"] = "None";
+        c.Add(Figures.Standing("Mother", V(-1.5f, 0, -3f), 180, mother));
+        c.Add(Figures.Standing("Child", V(-0.6f, 0, -3.3f), 180, child));
+        c.Add(Figures.Standing("Grandfather", V(1.6f, 0, -3.1f), 180, Figures.Elder("#5b5040", "#8c2b22")));
         return c;
     }
 
@@ -106,16 +115,9 @@ internal static class AidLevel
         var l = new Thing("LootersFire").At(LootersLaneAt)
             .Add(Decor("Embers", "Cylinder", V(0, 0.15f, 2f), V(1f, 0.3f, 1f), "#d2501e"))
             .Add(Decor("Flames", "Cone", V(0, 0.7f, 2f), V(0.6f, 0.9f, 0.6f), "#ffb02e"));
-        l.AddAll(Person("Looter", V(-1.2f, 0, 3f), "#2c2a2a", 1.05f));
-        l.AddAll(Person("Looter", V(1.3f, 0, 1.2f), "#3b2f26", 1f));
+        // Each faces the fire.
+        l.Add(Figures.Standing("Looter", V(-1.2f, 0, 3f), 130, Figures.Plain("#2c2a2a", 1.8f)));
+        l.Add(Figures.Standing("Looter", V(1.3f, 0, 1.2f), -50, Figures.Plain("#3b2f26")));
         return l;
-    }
-
-    // A plain figure without a collider: robe, head and cap, scaled by <paramref name="size"/>.
-    private static IEnumerable<Thing> Person(string name, Vector3 at, string robe, float size)
-    {
-        yield return Decor(name + "Robe", "Cylinder", at + V(0, 0.7f * size, 0), V(0.5f * size, 1.4f * size, 0.4f * size), robe);
-        yield return Decor(name + "Head", "Sphere", at + V(0, 1.6f * size, 0), V(0.26f * size, 0.3f * size, 0.26f * size), "#c69c74");
-        yield return Decor(name + "Cap", "Sphere", at + V(0, 1.76f * size, 0), V(0.28f * size, 0.14f * size, 0.28f * size), "#f1ece0");
     }
 }
