@@ -45,8 +45,8 @@ internal static class AidLevel
                 .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(4f, 3f, 3f))), ("center", Js.Vec(V(0, 1.5f, 0)))))
                 .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
                 .With(Triggerer(Js.Fields(("willCompleteTheScene", true), ("subtitleToShow", "aid_done"), ("objectToRemove", Ref("aidCountdown"))))))
-            .Add(new Thing("TentBeacon").At(TentAt + V(0, 15, 0)).Scale(0.5f, 30, 0.5f)
-                .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#ffd24a66"), ("unlit", true), ("castShadows", false))))
+            // With the sacks taken the compass turns to the tent.
+            .Add(new Thing("TentMark").At(TentAt).With(Waypoint.Target()).Add(Waypoint.Beam("TentBeacon")))
             .Add(new Thing("LootersWatch").At(LootersLaneAt)
                 .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(6f, 3f, 14f))), ("center", Js.Vec(V(0, 1.5f, 0)))))
                 .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
@@ -82,7 +82,8 @@ internal static class AidLevel
             .Add(Block("StoreSideN", V(-16.5f, 0, -20.2f), V(5f, 3.2f, 0.5f), Palette.Stone, "stone", 2f))
             .Add(Block("StoreSideS", V(-16.5f, 0, -27.8f), V(5f, 3.2f, 0.5f), Palette.Stone, "stone", 2f))
             .Add(Solid("StoreRoof", "Box", V(-16.5f, 3.3f, -24), V(5.6f, 0.2f, 8.4f), Palette.Roofs[3], "rooftiles", 2f));
-        var sacks = new Thing("Sacks").Id("sacks").At(SacksAt);
+        // The compass leads to the sacks first; taking them removes the mark with them.
+        var sacks = new Thing("Sacks").Id("sacks").At(SacksAt).With(Waypoint.Target()).Add(Waypoint.Beam("SacksBeam"));
         for (int i = 0; i < 3; i++)
             sacks.Add(Decor("Sack", "Sphere", V(-0.6f + i * 0.6f, 0.35f + (i == 1 ? 0.45f : 0f), 0), V(0.6f, 0.75f, 0.55f), "#c9b48a"));
         return s.Add(sacks);

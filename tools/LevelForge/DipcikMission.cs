@@ -42,7 +42,9 @@ internal static class DipcikMission
 
         f.Add(AllGone("GuardsDown", new[] { "downWest", "downEast" },
             Js.Fields(("subtitleToShow", "rami_dipcik_guards_down"), ("objectToActivate", Ref("cellDoor")))));
-        f.Add(Zone("PrisonerDoor", "cellDoor", V(0, 1.5f, 27.5f), V(4f, 3f, 3f), false, Win("rami_dipcik_done")));
+        // The compass leads to the courtyard's gate, and to the cell once its guards are down.
+        f.Add(Waypoint.Mark("CourtyardGate", V(0, Top, 4)));
+        f.Add(Waypoint.Lead(Zone("PrisonerDoor", "cellDoor", V(0, 1.5f, 27.5f), V(4f, 3f, 3f), false, Win("rami_dipcik_done"))));
         return f.ToJson();
     }
 

@@ -73,7 +73,8 @@ internal static class RamiMissions
 
         var contact = new Thing("Contact").At(ContactAt).Yaw(200)
             .Add(Figures.Standing("Figure", Vector3.Zero, 0, Figures.Elder("#3d5a7a", "#b0302a")))
-            .Add(Beacon("ContactBeacon").Id("contactBeacon"));
+            // The compass leads to the contact until the meeting, then to the way out.
+            .Add(Waypoint.Beam("ContactBeacon").Id("contactBeacon").With(Waypoint.Target()));
         objects.Add(contact.ToJson());
         objects.Add(new Thing("ContactMeeting").At(ContactAt)
             .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(new Vector3(5, 3, 5))), ("center", Js.Vec(new Vector3(0, 1.5f, 0)))))
@@ -86,7 +87,8 @@ internal static class RamiMissions
             // The completion takes the notification line, so the farewell goes on the subtitle line.
             .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
             .With(Js.Fields(("type", "Triggerer"), ("willCompleteTheScene", true), ("completeSceneDelay", Js.Num(2f)), ("subtitleToShow", "rami_find_out")))
-            .Add(Beacon("WayOutBeacon")).ToJson();
+            .With(Waypoint.Target())
+            .Add(Waypoint.Beam("WayOutBeacon")).ToJson();
         // Opened by the meeting: leaving before it does nothing.
         wayOut["active"] = false;
         objects.Add(wayOut);
@@ -116,8 +118,4 @@ internal static class RamiMissions
             foreach (var (key, value) in fields) c[key] = value?.DeepClone();
         }
     }
-
-    // A tall pale column of light over a place to go, seen over the roofs.
-    private static Thing Beacon(string name) => new Thing(name).At(0, 15, 0).Scale(0.4f, 30, 0.4f)
-        .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#ffd24a66"), ("unlit", true), ("castShadows", false)));
 }
