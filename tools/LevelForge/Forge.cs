@@ -36,7 +36,7 @@ public static class Forge
         var templates = House.Templates().Concat(Trees.Templates()).Concat(Fountain.Templates()).Concat(Market.Templates())
             .Concat(TownWalls.Templates()).Concat(GardenWall.Templates()).Concat(Horses.Templates());
         foreach (var (path, template) in templates) Write(content, path, template.ToJson());
-        foreach (var (path, level) in RamiMissions.Levels(MainSpawn, FindSpawn)) Write(content, path, level);
+        foreach (var (path, level) in RamiMissions.Levels(MainSpawn, FindSpawn)) Write(content, path, StarterMapIcons.Colour(level));
         foreach (var (path, level) in EndlessHunt.Levels(MainSpawn)) Write(content, path, level);
         Write(content, BusyTown.Scene, BusyTown.Build(MainSpawn));
         return 0;
