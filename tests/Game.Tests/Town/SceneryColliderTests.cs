@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Progress.Startup;
 using Game.Tests.Content;
-using Game.Tests.Missions;
+using Game.Tests.Missions.Story;
 
 namespace Game.Tests.Town;
 

@@ -3,9 +3,9 @@ using Engine;
 using Game.Missions.Starters;
 using Game.Player.Controller;
 using Game.Progress.Startup;
-using Game.Tests.Missions;
+using Game.Tests.Missions.Story;
 
-namespace Game.Tests.Player;
+namespace Game.Tests.Player.Cameras;
 
 /// <summary>Back from a shop or the retreat, the camera stands behind the player at its usual pitch.</summary>
 public class InsideReturnCameraTests

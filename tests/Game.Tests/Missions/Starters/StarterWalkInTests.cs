@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Game.Missions.Starters;
 using Game.Progress.Startup;
+using Game.Tests.Missions.Story;
 
-namespace Game.Tests.Missions;
+namespace Game.Tests.Missions.Starters;
 
 /// <summary>Every starter of the town offers its mission with its button on the first walk in, whatever the other starters do.</summary>
 public class StarterWalkInTests

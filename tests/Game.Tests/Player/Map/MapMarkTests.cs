@@ -3,9 +3,9 @@ using Engine;
 using Game.Missions.Starters;
 using Game.Player.Map;
 using Game.Progress.Startup;
-using Game.Tests.Missions;
+using Game.Tests.Missions.Story;
 
-namespace Game.Tests.Player;
+namespace Game.Tests.Player.Map;
 
 /// <summary>The map shows where the player is and which way he faces, where the compass leads, and what each starter offers.</summary>
 public class MapMarkTests

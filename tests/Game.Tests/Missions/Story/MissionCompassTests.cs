@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Level.Controller;
 using Game.Progress.Startup;
 
-namespace Game.Tests.Missions;
+namespace Game.Tests.Missions.Story;
 
 /// <summary>A mission that sends the player somewhere points the compass there, and on to the next place as it goes on.</summary>
 public class MissionCompassTests

@@ -4,7 +4,7 @@ using Game.Level.Controller;
 using Game.Missions.Utilities;
 using Game.Player.Map;
 
-namespace Game.Tests.Player;
+namespace Game.Tests.Player.Map;
 
 public class CompassNeedleTests
 {
