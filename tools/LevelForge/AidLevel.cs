@@ -45,8 +45,8 @@ internal static class AidLevel
                 .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(4f, 3f, 3f))), ("center", Js.Vec(V(0, 1.5f, 0)))))
                 .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
                 .With(Triggerer(Js.Fields(("willCompleteTheScene", true), ("subtitleToShow", "aid_done"), ("objectToRemove", Ref("aidCountdown"))))))
-            .Add(new Thing("TentBeacon").At(TentAt + V(0, 15, 0)).Scale(0.5f, 30, 0.5f)
-                .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#ffd24a66"), ("unlit", true), ("castShadows", false))))
+            // With the sacks taken the compass turns to the tent.
+            .Add(new Thing("TentMark").At(TentAt).With(Waypoint.Target()).Add(Waypoint.Beam("TentBeacon")))
             .Add(new Thing("LootersWatch").At(LootersLaneAt)
                 .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(6f, 3f, 14f))), ("center", Js.Vec(V(0, 1.5f, 0)))))
                 .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
@@ -81,8 +81,9 @@ internal static class AidLevel
             .Add(Block("StoreBack", V(-19, 0, -24), V(0.6f, 3.2f, 8f), Palette.Stone, "stone", 2f))
             .Add(Block("StoreSideN", V(-16.5f, 0, -20.2f), V(5f, 3.2f, 0.5f), Palette.Stone, "stone", 2f))
             .Add(Block("StoreSideS", V(-16.5f, 0, -27.8f), V(5f, 3.2f, 0.5f), Palette.Stone, "stone", 2f))
-            .Add(Decor("StoreRoof", "Box", V(-16.5f, 3.3f, -24), V(5.6f, 0.2f, 8.4f), Palette.Roofs[3], "rooftiles", 2f));
-        var sacks = new Thing("Sacks").Id("sacks").At(SacksAt);
+            .Add(Solid("StoreRoof", "Box", V(-16.5f, 3.3f, -24), V(5.6f, 0.2f, 8.4f), Palette.Roofs[3], "rooftiles", 2f));
+        // The compass leads to the sacks first; taking them removes the mark with them.
+        var sacks = new Thing("Sacks").Id("sacks").At(SacksAt).With(Waypoint.Target()).Add(Waypoint.Beam("SacksBeam"));
         for (int i = 0; i < 3; i++)
             sacks.Add(Decor("Sack", "Sphere", V(-0.6f + i * 0.6f, 0.35f + (i == 1 ? 0.45f : 0f), 0), V(0.6f, 0.75f, 0.55f), "#c9b48a"));
         return s.Add(sacks);
@@ -94,9 +95,18 @@ internal static class AidLevel
         var c = new Thing("Camp").At(TentAt)
             .Add(Solid("Tent", "Cone", V(0, 1.6f, 0), V(5f, 3.2f, 5f), "#e6dcc4", null, 1f))
             .Add(Decor("TentDoorCloth", "Box", V(0, 0.9f, -1.9f), V(1.2f, 1.8f, 0.05f), "#8a3b5c"));
-        c.AddAll(Person("Mother", V(-1.5f, 0, -3f), "#7a4a5c", 1f));
-        c.AddAll(Person("Child", V(-0.6f, 0, -3.3f), "#5a7a4a", 0.6f));
-        c.AddAll(Person("Grandfather", V(1.6f, 0, -3.1f), "#5b5040", 0.95f));
+        // Before the tent's door, looking out for the help.
+        var mother = Figures.Elder("#7a4a5c", "#d6c08a");
+        mother["height"] = Js.Num(1.62f);
+        mother["moustache"] = false;
+        mother["hairColor"] = "#2e1e12";
+        mother["headwearColor"] = "#efe8d8";
+        var child = Figures.Plain("#5a7a4a", 1.15f);
+        child["moustache"] = false;
+        child["headwear"] = "None";
+        c.Add(Figures.Standing("Mother", V(-1.5f, 0, -3f), 180, mother));
+        c.Add(Figures.Standing("Child", V(-0.6f, 0, -3.3f), 180, child));
+        c.Add(Figures.Standing("Grandfather", V(1.6f, 0, -3.1f), 180, Figures.Elder("#5b5040", "#8c2b22")));
         return c;
     }
 
@@ -106,16 +116,9 @@ internal static class AidLevel
         var l = new Thing("LootersFire").At(LootersLaneAt)
             .Add(Decor("Embers", "Cylinder", V(0, 0.15f, 2f), V(1f, 0.3f, 1f), "#d2501e"))
             .Add(Decor("Flames", "Cone", V(0, 0.7f, 2f), V(0.6f, 0.9f, 0.6f), "#ffb02e"));
-        l.AddAll(Person("Looter", V(-1.2f, 0, 3f), "#2c2a2a", 1.05f));
-        l.AddAll(Person("Looter", V(1.3f, 0, 1.2f), "#3b2f26", 1f));
+        // Each faces the fire.
+        l.Add(Figures.Standing("Looter", V(-1.2f, 0, 3f), 130, Figures.Plain("#2c2a2a", 1.8f)));
+        l.Add(Figures.Standing("Looter", V(1.3f, 0, 1.2f), -50, Figures.Plain("#3b2f26")));
         return l;
-    }
-
-    // A plain figure without a collider: robe, head and cap, scaled by <paramref name="size"/>.
-    private static IEnumerable<Thing> Person(string name, Vector3 at, string robe, float size)
-    {
-        yield return Decor(name + "Robe", "Cylinder", at + V(0, 0.7f * size, 0), V(0.5f * size, 1.4f * size, 0.4f * size), robe);
-        yield return Decor(name + "Head", "Sphere", at + V(0, 1.6f * size, 0), V(0.26f * size, 0.3f * size, 0.26f * size), "#c69c74");
-        yield return Decor(name + "Cap", "Sphere", at + V(0, 1.76f * size, 0), V(0.28f * size, 0.14f * size, 0.28f * size), "#f1ece0");
     }
 }

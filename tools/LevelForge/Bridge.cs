@@ -15,9 +15,37 @@ internal static class Bridge
     private const float Ramp = 8f;
     private const float Width = 6f;
 
-    public static Thing Stream(float x0, float x1) => new Thing("Stream")
-        .Add(Kit.Ground("StreamBed", x0, StreamZ - StreamHalf, x1, StreamZ + StreamHalf, BedTop, "#7d735f", "cobbles", 3f, 0.4f))
-        .Add(Decor("Water", "Box", V((x0 + x1) / 2, -0.75f, StreamZ), V(x1 - x0, 0.1f, 2 * StreamHalf), Palette.Water));
+    /// <summary>How far the sloping banks reach in from each edge of the bed.</summary>
+    public const float BankRun = 3.5f;
+
+    /// <summary>The banks come in pieces this long: the physics meets a long thin slab unevenly far from its middle.</summary>
+    public const float BankPiece = 30f;
+
+    public static Thing Stream(float x0, float x1)
+    {
+        var stream = new Thing("Stream")
+            .Add(Kit.Ground("StreamBed", x0, StreamZ - StreamHalf, x1, StreamZ + StreamHalf, BedTop, "#7d735f", "cobbles", 3f, 0.4f));
+        for (float a = x0; a < x1 - 0.01f; a += BankPiece)
+        {
+            float b = MathF.Min(x1, a + BankPiece);
+            stream.Add(Bank("BankNorth", a, b, 1)).Add(Bank("BankSouth", a, b, -1));
+        }
+        return stream.Add(Decor("Water", "Box", V((x0 + x1) / 2, -0.75f, StreamZ), V(x1 - x0, 0.1f, 2 * StreamHalf), Palette.Water));
+    }
+
+    // A sloping bank down to the bed along the whole stream, so whoever misses the bridge, on foot or
+    // riding, climbs back out; on the walls layer, so the townspeople's paths still cross by the bridge.
+    private static Thing Bank(string name, float x0, float x1, int side)
+    {
+        const float thick = 0.4f;
+        float drop = -BedTop;
+        float slope = MathF.Atan2(drop, BankRun) * 180f / MathF.PI;
+        float len = MathF.Sqrt(BankRun * BankRun + drop * drop);
+        float z = StreamZ + side * (StreamHalf - BankRun / 2f);
+        // The top face runs from the bank's edge at ground level down to the bed.
+        var at = V((x0 + x1) / 2, BedTop / 2f - thick / 2f / MathF.Cos(slope * MathF.PI / 180f), z);
+        return Solid(name, "Box", at, V(x1 - x0, thick, len), "#8a7d62", "cobbles", 3f).Turn(-side * slope, 0);
+    }
 
     public static Thing Build(float x)
     {

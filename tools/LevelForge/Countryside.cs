@@ -61,6 +61,15 @@ internal static class Countryside
                 yield return Trees.Fruit(x + (float)rng.NextDouble() - 0.5f, z + (float)rng.NextDouble() - 0.5f, rng.Next(3) == 0 ? "#7f9a45" : Palette.FruitLeaves);
     }
 
+    // A hill's foot standing in the stream bed makes a wall nobody climbs out over: such hills stand back from the banks.
+    private static float ClearOfTheStream(float z, float reach)
+    {
+        const float Margin = 4f;
+        float clear = Bridge.StreamHalf + reach + Margin;
+        if (MathF.Abs(z - Bridge.StreamZ) >= clear) return z;
+        return z < Bridge.StreamZ ? Bridge.StreamZ - clear : Bridge.StreamZ + clear;
+    }
+
     private static IEnumerable<Thing> Hills(Random rng)
     {
         // A ring of low hills to walk up, with gaps where the roads leave.
@@ -70,6 +79,7 @@ internal static class Countryside
             float r = 200f + (float)rng.NextDouble() * 25f;
             float x = r * MathF.Sin(a), z = r * MathF.Cos(a);
             var size = V(70 + (float)rng.NextDouble() * 40, 14 + (float)rng.NextDouble() * 14, 55 + (float)rng.NextDouble() * 35);
+            z = ClearOfTheStream(z, MathF.Max(size.X, size.Z) / 2f);
             yield return Solid("Hill", "Dome", V(x, 0, z), size, k % 3 == 0 ? Palette.DryGrass : Palette.Grass, "grass", 12f, Floor)
                 .Turn(0, a * 180f / MathF.PI);
         }

@@ -24,7 +24,7 @@ internal static class DipcikMission
             .Add(Block("GateLintel", V(0, 3.2f, 6), V(5.4f, 1.3f, 1f), Palette.DarkWood))
             .Add(Block("Cell", V(0, 0, 31), V(6f, 3.4f, 4f), Palette.DarkStone, "stone", 2f))
             .Add(Decor("CellDoor", "Box", V(0, 1.2f, 28.95f), V(1.4f, 2.4f, 0.1f), Palette.DarkWood))
-            .Add(Decor("Prisoner", "Cylinder", V(0, 0.9f, 27.6f), V(0.6f, 1.8f, 0.6f), "#6a5a48"))
+            .Add(Figures.Standing("Prisoner", V(0, 0, 27.6f), 180, Figures.Plain("#6a5a48")))
             .Add(Block("Well", V(-7, 0, 18), V(2f, 0.9f, 2f), Palette.Stone, "stone"))
             .Add(Lantern(-3.2f, 6f)).Add(Lantern(3.2f, 6f)).Add(Lantern(0, 26.5f)));
         f.Add(Street());
@@ -42,7 +42,9 @@ internal static class DipcikMission
 
         f.Add(AllGone("GuardsDown", new[] { "downWest", "downEast" },
             Js.Fields(("subtitleToShow", "rami_dipcik_guards_down"), ("objectToActivate", Ref("cellDoor")))));
-        f.Add(Zone("PrisonerDoor", "cellDoor", V(0, 1.5f, 27.5f), V(4f, 3f, 3f), false, Win("rami_dipcik_done")));
+        // The compass leads to the courtyard's gate, and to the cell once its guards are down.
+        f.Add(Waypoint.Mark("CourtyardGate", V(0, Top, 4)));
+        f.Add(Waypoint.Lead(Zone("PrisonerDoor", "cellDoor", V(0, 1.5f, 27.5f), V(4f, 3f, 3f), false, Win("rami_dipcik_done"))));
         return f.ToJson();
     }
 

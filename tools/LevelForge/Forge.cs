@@ -36,7 +36,7 @@ public static class Forge
         var templates = House.Templates().Concat(Trees.Templates()).Concat(Fountain.Templates()).Concat(Market.Templates())
             .Concat(TownWalls.Templates()).Concat(GardenWall.Templates()).Concat(Horses.Templates());
         foreach (var (path, template) in templates) Write(content, path, template.ToJson());
-        foreach (var (path, level) in RamiMissions.Levels(MainSpawn, FindSpawn)) Write(content, path, level);
+        foreach (var (path, level) in RamiMissions.Levels(MainSpawn, FindSpawn)) Write(content, path, StarterMapIcons.Colour(level));
         foreach (var (path, level) in EndlessHunt.Levels(MainSpawn)) Write(content, path, level);
         Write(content, BusyTown.Scene, BusyTown.Build(MainSpawn));
         return 0;
@@ -54,14 +54,14 @@ public static class Forge
     private static int Samatya(string content)
     {
         foreach (var (path, template) in SamatyaScene.Templates()) Write(content, path, template.ToJson());
-        foreach (var (path, level) in SamatyaMissions.Levels().Concat(SamatyaStory.Levels()).Concat(SamatyaSide.Side.Levels(content))) Write(content, path, level);
+        foreach (var (path, level) in SamatyaMissions.Levels().Concat(SamatyaStory.Levels()).Concat(SamatyaSide.Side.Levels(content))) Write(content, path, StarterMapIcons.Colour(level));
         return 0;
     }
 
     private static int Kavala(string content)
     {
         foreach (var (path, template) in KavalaScene.Templates()) Write(content, path, template.ToJson());
-        foreach (var (path, level) in KavalaMissions.Levels().Concat(KavalaStory.Levels()).Concat(KavalaSide.Side.Levels(content))) Write(content, path, level);
+        foreach (var (path, level) in KavalaMissions.Levels().Concat(KavalaStory.Levels()).Concat(KavalaSide.Side.Levels(content))) Write(content, path, StarterMapIcons.Colour(level));
         return 0;
     }
 

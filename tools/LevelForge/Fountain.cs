@@ -14,14 +14,14 @@ internal static class Fountain
             .Add(Decor("Spout", "Cylinder", V(0, 1.3f, -0.5f), V(0.1f, 0.1f, 0.4f), "#b08d4a"))
             .Add(Block("Basin", V(0, 0, -0.75f), V(2.6f, 0.7f, 0.9f), Palette.Stone, "stone"))
             .Add(Decor("Water", "Box", V(0, 0.6f, -0.75f), V(2.3f, 0.06f, 0.7f), Palette.Water))
-            .Add(Decor("Eaves", "Wedge", V(0, 3.75f, 0.1f), V(3.8f, 0.7f, 1.9f), Palette.Roofs[0], "rooftiles")));
+            .Add(Solid("Eaves", "Wedge", V(0, 3.75f, 0.1f), V(3.8f, 0.7f, 1.9f), Palette.Roofs[0], "rooftiles")));
 
         var sadirvan = new Thing("Sadirvan")
             .Add(Solid("Basin", "Cylinder", V(0, 0.45f, 0), V(4.6f, 0.9f, 4.6f), Palette.Stone, "stone", 2f))
             .Add(Decor("Water", "Cylinder", V(0, 0.92f, 0), V(4.1f, 0.04f, 4.1f), Palette.Water))
-            .Add(Decor("Column", "Cylinder", V(0, 1.6f, 0), V(0.7f, 1.6f, 0.7f), "#ece6da"))
-            .Add(Decor("Canopy", "Cylinder", V(0, 3.6f, 0), V(7.2f, 0.3f, 7.2f), Palette.Wood))
-            .Add(Decor("Roof", "Cone", V(0, 4.6f, 0), V(7.4f, 1.8f, 7.4f), Palette.Lead))
+            .Add(Solid("Column", "Cylinder", V(0, 1.6f, 0), V(0.7f, 1.6f, 0.7f), "#ece6da"))
+            .Add(Solid("Canopy", "Cylinder", V(0, 3.6f, 0), V(7.2f, 0.3f, 7.2f), Palette.Wood))
+            .Add(Solid("Roof", "Cone", V(0, 4.6f, 0), V(7.4f, 1.8f, 7.4f), Palette.Lead))
             .Add(Decor("Finial", "Sphere", V(0, 5.6f, 0), V(0.4f, 0.6f, 0.4f), "#c9a74a"));
         for (int i = 0; i < 8; i++)
         {

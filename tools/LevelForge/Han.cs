@@ -31,7 +31,7 @@ internal static class Han
         h.Add(Block("PortalTop", V(-Half - 0.4f, 5.6f, 0), V(1.2f, 4.4f, 4.6f), Palette.Stone, "stone"));
         h.Add(Decor("PortalArch", "Dome", V(-Half - 1.02f, 5.6f, 0), V(0.04f, 2.4f, 4.4f), Palette.DarkStone));
         h.Add(Decor("Well", "Cylinder", V(0, 0.5f, 0), V(1.6f, 0.8f, 1.6f), Palette.Stone).Layer(Walls).With(Comp.Shaped()));
-        h.Add(Decor("WellRoof", "Pyramid", V(0, 3.2f, 0), V(2.4f, 1.2f, 2.4f), Palette.Roofs[2], "rooftiles"));
+        h.Add(Solid("WellRoof", "Pyramid", V(0, 3.2f, 0), V(2.4f, 1.2f, 2.4f), Palette.Roofs[2], "rooftiles"));
         for (int i = -1; i <= 1; i += 2)
             h.Add(Solid("WellPost", "Cylinder", V(i * 0.9f, 1.3f, 0), V(0.15f, 2.6f, 0.15f), Palette.Wood));
         // The arcade: columns a few metres in front of the wings, under a gallery roof.
@@ -45,10 +45,10 @@ internal static class Han
                 h.Add(Solid("ArcadeColumn", "Cylinder", V(cx, 1.7f, cz), V(0.45f, 3.4f, 0.45f), "#ece6da"));
             }
         }
-        h.Add(Decor("GalleryNorth", "Box", V(0, 3.55f, inner - 1.1f), V(2 * inner, 0.3f, 2.6f), Palette.Wood));
-        h.Add(Decor("GallerySouth", "Box", V(0, 3.55f, -inner + 1.1f), V(2 * inner, 0.3f, 2.6f), Palette.Wood));
-        h.Add(Decor("GalleryEast", "Box", V(inner - 1.1f, 3.55f, 0), V(2.6f, 0.3f, 2 * inner - 5.2f), Palette.Wood));
-        h.Add(Decor("GalleryWest", "Box", V(-inner + 1.1f, 3.55f, 0), V(2.6f, 0.3f, 2 * inner - 5.2f), Palette.Wood));
+        h.Add(Solid("GalleryNorth", "Box", V(0, 3.55f, inner - 1.1f), V(2 * inner, 0.3f, 2.6f), Palette.Wood));
+        h.Add(Solid("GallerySouth", "Box", V(0, 3.55f, -inner + 1.1f), V(2 * inner, 0.3f, 2.6f), Palette.Wood));
+        h.Add(Solid("GalleryEast", "Box", V(inner - 1.1f, 3.55f, 0), V(2.6f, 0.3f, 2 * inner - 5.2f), Palette.Wood));
+        h.Add(Solid("GalleryWest", "Box", V(-inner + 1.1f, 3.55f, 0), V(2.6f, 0.3f, 2 * inner - 5.2f), Palette.Wood));
         // Small domes over the rooms, and chimneys between them.
         for (int i = 0; i < 4; i++)
         {

@@ -115,7 +115,7 @@ internal static class Horses
         .Add(Decor("PostNorth", "Cylinder", V(0, 0.55f, 1.2f), V(0.14f, 1.1f, 0.14f), Palette.DarkWood))
         .Add(Decor("PostSouth", "Cylinder", V(0, 0.55f, -1.2f), V(0.14f, 1.1f, 0.14f), Palette.DarkWood))
         .Add(Decor("Rail", "Box", V(0, 1.05f, 0), V(0.1f, 0.1f, 2.6f), Palette.Wood, "wood"))
-        .Add(Decor("Trough", "Box", V(0.3f, 0.25f, 0), V(0.5f, 0.5f, 1.6f), Palette.Wood, "wood"))
+        .Add(Solid("Trough", "Box", V(0.3f, 0.25f, 0), V(0.5f, 0.5f, 1.6f), Palette.Wood, "wood"))
         .Add(Decor("TroughWater", "Box", V(0.3f, 0.47f, 0), V(0.4f, 0.04f, 1.5f), Palette.Water));
 
     private static Thing Wheel(string name, string id, float x) => new Thing(name).Id(id).At(x, 0f, -0.1f)

@@ -63,9 +63,9 @@ internal static class HostageLevel
             .With(Js.Fields(("type", "Triggerer"))).ToJson());
         // The merchant's goods, thrown about: sacks, a split crate, a rolled carpet.
         yield return (DebrisTemplate, new Thing("Debris")
-            .Add(Decor("Sack", "Sphere", V(1.4f, -0.7f, 0.6f), V(0.7f, 0.55f, 0.6f), "#c9b48a"))
-            .Add(Decor("Sack", "Sphere", V(-1.2f, -0.72f, 1.1f), V(0.6f, 0.5f, 0.55f), "#b8a278"))
-            .Add(Decor("Crate", "Box", V(-1.5f, -0.65f, -0.9f), V(0.8f, 0.7f, 0.8f), Palette.Wood).Turn(0, 25, 12))
+            .Add(Solid("Sack", "Sphere", V(1.4f, -0.7f, 0.6f), V(0.7f, 0.55f, 0.6f), "#c9b48a"))
+            .Add(Solid("Sack", "Sphere", V(-1.2f, -0.72f, 1.1f), V(0.6f, 0.5f, 0.55f), "#b8a278"))
+            .Add(Solid("Crate", "Box", V(-1.5f, -0.65f, -0.9f), V(0.8f, 0.7f, 0.8f), Palette.Wood).Turn(0, 25, 12))
             .Add(Decor("Carpet", "Cylinder", V(0.9f, -0.85f, -1.3f), V(0.3f, 1.6f, 0.3f), "#8c2b22").Turn(90, 40, 0))
             .ToJson());
     }

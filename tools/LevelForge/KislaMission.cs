@@ -54,7 +54,9 @@ internal static class KislaMission
             .With(Triggerer(Win("rami_kisla_done"))).ToJson());
         f.Add(AllGone("GarrisonDown", yard, Js.Fields(("enemyToSurrender", Ref("commander")), ("subtitleToShow", "rami_kisla_surrender"),
             ("objectToActivate", Ref("surrender")))));
-        f.Add(Zone("CommanderSurrenders", "surrender", V(0, 1.5f, 29), V(6f, 3f, 5f), false, Win("rami_kisla_surrender_done")));
+        // The compass leads to the compound's gate, and to the commander once he gives himself up.
+        f.Add(Waypoint.Mark("CompoundGate", V(0, Top, -2)));
+        f.Add(Waypoint.Lead(Zone("CommanderSurrenders", "surrender", V(0, 1.5f, 29), V(6f, 3f, 5f), false, Win("rami_kisla_surrender_done"))));
         return f.ToJson();
     }
 }

@@ -14,9 +14,10 @@ internal static class Market
             .Add(Block("Body", V(0, 0, 0), V(4f, 3.6f, 4f), Palette.Plasters[1], "plaster", 1f))
             .Add(Decor("Opening", "Box", V(0, 1.5f, -2.005f), V(3f, 2.6f, 0.02f), Palette.Window))
             .Add(Block("Counter", V(0, 0, -2.35f), V(3.2f, 0.9f, 0.7f), Palette.Wood))
-            .Add(Decor("Goods", "Box", V(0, 1.05f, -2.35f), V(2.8f, 0.3f, 0.5f), "#c28a3a"))
-            .Add(Decor("Awning", "Box", V(0, 2.85f, -3.05f), V(4.1f, 0.06f, 2.2f), Palette.Awnings[0]).Turn(-14, 0))
-            .Add(Decor("Eaves", "Wedge", V(0, 3.9f, 0), V(4.3f, 0.6f, 4.4f), Palette.Roofs[0])));
+            .Add(Solid("Goods", "Box", V(0, 1.05f, -2.35f), V(2.8f, 0.3f, 0.5f), "#c28a3a"))
+            // The awning and the roof stop the follower camera's clearance ray, so it never looks through them.
+            .Add(Solid("Awning", "Box", V(0, 2.85f, -3.05f), V(4.1f, 0.06f, 2.2f), Palette.Awnings[0]).Turn(-14, 0))
+            .Add(Solid("Eaves", "Wedge", V(0, 3.9f, 0), V(4.3f, 0.6f, 4.4f), Palette.Roofs[0])));
     }
 
     public static Thing Build(float x, float z, Random rng)

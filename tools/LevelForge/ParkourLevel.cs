@@ -58,8 +58,8 @@ internal static class ParkourLevel
         // A low beacon where the course leaves the street, a tall one over its finish.
         c.Add(new Thing("StartBeacon").At(course.Start + V(0, 2.5f, 0)).Scale(0.3f, 5, 0.3f)
             .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", course.Color + "66"), ("unlit", true), ("castShadows", false))));
-        c.Add(new Thing("FinishBeacon").At(course.Finish + V(0, 15, 0)).Scale(0.5f, 30, 0.5f)
-            .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", course.Color + "88"), ("unlit", true), ("castShadows", false))));
+        // The compass leads to the finish of the course that is run.
+        c.Add(new Thing("FinishMark").At(course.Finish).With(Waypoint.Target()).Add(Waypoint.Beam("FinishBeacon", course.Color)));
         c.Add(new Thing("Countdown").Id(countdown)
             .With(Js.Fields(("type", "CountDowner"), ("period", Seconds)))
             .With(Triggerer(Js.Fields(("willFailTheMission", true), ("subtitleToShow", "parkour_time_up")))));

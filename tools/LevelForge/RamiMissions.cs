@@ -72,8 +72,9 @@ internal static class RamiMissions
             ("messageTextKey", "rami_find_arrive"))).ToJson());
 
         var contact = new Thing("Contact").At(ContactAt).Yaw(200)
-            .AddAll(Figure())
-            .Add(Beacon("ContactBeacon").Id("contactBeacon"));
+            .Add(Figures.Standing("Figure", Vector3.Zero, 0, Figures.Elder("#3d5a7a", "#b0302a")))
+            // The compass leads to the contact until the meeting, then to the way out.
+            .Add(Waypoint.Beam("ContactBeacon").Id("contactBeacon").With(Waypoint.Target()));
         objects.Add(contact.ToJson());
         objects.Add(new Thing("ContactMeeting").At(ContactAt)
             .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(new Vector3(5, 3, 5))), ("center", Js.Vec(new Vector3(0, 1.5f, 0)))))
@@ -86,7 +87,8 @@ internal static class RamiMissions
             // The completion takes the notification line, so the farewell goes on the subtitle line.
             .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
             .With(Js.Fields(("type", "Triggerer"), ("willCompleteTheScene", true), ("completeSceneDelay", Js.Num(2f)), ("subtitleToShow", "rami_find_out")))
-            .Add(Beacon("WayOutBeacon")).ToJson();
+            .With(Waypoint.Target())
+            .Add(Waypoint.Beam("WayOutBeacon")).ToJson();
         // Opened by the meeting: leaving before it does nothing.
         wayOut["active"] = false;
         objects.Add(wayOut);
@@ -116,19 +118,4 @@ internal static class RamiMissions
             foreach (var (key, value) in fields) c[key] = value?.DeepClone();
         }
     }
-
-    // The old caravan master: robe, sash, head and turban, no collider so he never blocks the square.
-    private static IEnumerable<Thing> Figure()
-    {
-        yield return Kit.Decor("Robe", "Cylinder", new Vector3(0, 0.55f, 0), new Vector3(0.55f, 1.1f, 0.45f), "#3d5a7a");
-        yield return Kit.Decor("Sash", "Cylinder", new Vector3(0, 1.02f, 0), new Vector3(0.57f, 0.12f, 0.47f), "#b0302a");
-        yield return Kit.Decor("Chest", "Cylinder", new Vector3(0, 1.3f, 0), new Vector3(0.5f, 0.45f, 0.4f), "#3d5a7a");
-        yield return Kit.Decor("Head", "Sphere", new Vector3(0, 1.68f, 0), new Vector3(0.26f, 0.3f, 0.26f), "#c69c74");
-        yield return Kit.Decor("Beard", "Sphere", new Vector3(0, 1.58f, 0.08f), new Vector3(0.2f, 0.16f, 0.14f), "#e8e4dc");
-        yield return Kit.Decor("Turban", "Sphere", new Vector3(0, 1.86f, 0), new Vector3(0.34f, 0.2f, 0.34f), "#f1ece0");
-    }
-
-    // A tall pale column of light over a place to go, seen over the roofs.
-    private static Thing Beacon(string name) => new Thing(name).At(0, 15, 0).Scale(0.4f, 30, 0.4f)
-        .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#ffd24a66"), ("unlit", true), ("castShadows", false)));
 }

@@ -103,11 +103,10 @@ internal static class Retreat
         yard.Add(Kit.Decor("Lintel", "Box", new Vector3(0, 3.25f, 8.6f), new Vector3(19, 0.5f, 1.8f), "#d8cab0", "stone", 4));
         // The old dervish on his rug by the fountain, and a low bench.
         yard.Add(Kit.Decor("Rug", "Box", new Vector3(3.2f, 0.02f, 1.2f), new Vector3(1.6f, 0.03f, 1.1f), "#8a2a22"));
-        yard.Add(new Thing("Dervish").At(3.2f, 0, 1.3f).Yaw(-150)
-            .Add(Kit.Decor("Cloak", "Cone", new Vector3(0, 0.45f, 0), new Vector3(0.9f, 0.9f, 0.8f), "#6b5a44"))
-            .Add(Kit.Decor("Head", "Sphere", new Vector3(0, 1.0f, 0), new Vector3(0.24f, 0.28f, 0.24f), "#c69c74"))
-            .Add(Kit.Decor("Beard", "Sphere", new Vector3(0, 0.9f, 0.08f), new Vector3(0.18f, 0.16f, 0.12f), "#e8e4dc"))
-            .Add(Kit.Decor("Sikke", "Cylinder", new Vector3(0, 1.25f, 0), new Vector3(0.2f, 0.34f, 0.2f), "#b89a70")));
+        var dervish = Figures.Elder("#6b5a44", "#b89a70");
+        dervish["headwear"] = "Kalpak";
+        dervish["headwearColor"] = "#b89a70";
+        yard.Add(Figures.Standing("Dervish", new Vector3(3.2f, 0, 1.3f), -150, dervish));
         yard.Add(Kit.Decor("Bench", "Box", new Vector3(-4, 0.25f, 4), new Vector3(2.2f, 0.5f, 0.6f), "#7a5236", "wood", 1));
         return yard;
     }

@@ -54,6 +54,8 @@ internal static class ThrowMission
             .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(4f, 3f, 4f)))))
             .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
             .With(Triggerer(Js.Fields(("willGetToKnifeMode", true)))));
+        // The compass leads into the bazaar, below the sentries' roofs.
+        f.Add(Waypoint.Mark("Bazaar", V(0, Top, -8)));
         return f.ToJson();
     }
 

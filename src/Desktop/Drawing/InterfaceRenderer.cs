@@ -33,11 +33,25 @@ internal sealed class InterfaceRenderer
             foreach (var g in graphics)
             {
                 if (!g.IsAlive) continue;
-                var r = ToTopDown(g.rectTransform.ScreenRect, screenHeight);
-                if (g is Image image) DrawImage(image, r, scale);
+                var rt = g.rectTransform;
+                var r = ToTopDown(rt.ScreenRect, screenHeight);
+                float angle = g is Image ? rt.ScreenAngle : 0f;
+                if (MathF.Abs(angle) > 0.01f) DrawTurned((Image)g, rt, r, angle, scale, screenHeight);
+                else if (g is Image image) DrawImage(image, r, scale);
                 else if (g is Text label) text.Draw(label, r, scale);
             }
         }
+    }
+
+    /// <summary>A turned picture (a compass needle, a loading wheel) is drawn about its turned middle; raylib's y runs down, so the turn flips.</summary>
+    private void DrawTurned(Image image, RectTransform rt, Rectangle r, float angle, float scale, int screenHeight)
+    {
+        Vector2 c = rt.ScreenCenter;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.X, screenHeight - c.Y, 0f);
+        Rlgl.Rotatef(-angle, 0f, 0f, 1f);
+        DrawImage(image, new Rectangle(-r.Width / 2, -r.Height / 2, r.Width, r.Height), scale);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>Our rectangles run from the lower left; raylib's y runs down.</summary>

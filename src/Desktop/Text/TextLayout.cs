@@ -3,9 +3,31 @@ namespace Desktop;
 /// <summary>Breaks a text into lines: at line feeds, and when wrapping, at spaces or between East Asian characters.</summary>
 internal sealed class TextLayout
 {
-    private readonly FontAtlas atlas;
+    private readonly Func<int, float, float> advance;
 
-    public TextLayout(FontAtlas atlas) => this.atlas = atlas;
+    /// <param name="advance">How far the pen moves for a code point at a size: the drawn font's, or a font file's own metrics where nothing is drawn.</param>
+    public TextLayout(Func<int, float, float> advance) => this.advance = advance;
+
+    /// <summary>Line step as a share of the font size.</summary>
+    public const float LineHeight = 1.15f;
+
+    /// <summary>The smallest size a best-fit text shrinks to.</summary>
+    public const float SmallestFit = 6f;
+
+    /// <summary>Height of a block of <paramref name="lineCount"/> lines: the last line's own size plus the steps before it.</summary>
+    public static float BlockHeight(int lineCount, float size, float spacing) => lineCount == 0 ? 0f : size + (lineCount - 1) * size * LineHeight * spacing;
+
+    /// <summary>The size, from <paramref name="size"/> down, at which the text fits the box; <paramref name="lines"/> holds its lines at that size.</summary>
+    public float FitSize(string text, float size, float spacing, float maxWidth, float boxWidth, float boxHeight, List<TextLine> lines)
+    {
+        float widest = Layout(text, size, maxWidth, lines);
+        while (size > SmallestFit && (widest > boxWidth + 0.5f || BlockHeight(lines.Count, size, spacing) > boxHeight + 0.5f))
+        {
+            size = MathF.Max(SmallestFit, size * 0.92f);
+            widest = Layout(text, size, maxWidth, lines);
+        }
+        return size;
+    }
 
     /// <summary>Width of chars [start, end) at this size, trailing spaces left out unless <paramref name="withTrailingSpaces"/>.</summary>
     public float Measure(string text, int start, int end, float size, bool withTrailingSpaces = false)
@@ -15,7 +37,7 @@ internal sealed class TextLayout
         {
             int cp = FontAtlas.CodepointAt(text, i, out int length);
             i += length - 1;
-            width += atlas.Advance(cp, size);
+            width += advance(cp, size);
             if (cp != ' ') trimmed = width;
         }
         return withTrailingSpaces ? width : trimmed;
@@ -43,8 +65,8 @@ internal sealed class TextLayout
                 continue;
             }
             if (cp == ' ' || (IsEastAsian(cp) && i > lineStart)) breakAt = i;
-            float advance = atlas.Advance(cp, size);
-            if (width + advance > maxWidth && i > lineStart && cp != ' ')
+            float step = advance(cp, size);
+            if (width + step > maxWidth && i > lineStart && cp != ' ')
             {
                 int end = breakAt > lineStart ? breakAt : i;
                 widest = Emit(text, lineStart, end, size, lines, widest);
@@ -55,7 +77,7 @@ internal sealed class TextLayout
                 breakAt = -1;
                 continue;
             }
-            width += advance;
+            width += step;
             i += length;
             if (IsEastAsian(cp)) breakAt = i;
         }

@@ -7,8 +7,6 @@ namespace Desktop;
 /// <summary>Draws text labels: size by the canvas scale, alignment in the rectangle, wrapping, best fit, line spacing, outline.</summary>
 internal sealed class TextPainter
 {
-    private const float LineHeight = 1.15f;
-    private const float SmallestFit = 6f;
 
     private readonly FontAtlas atlas;
     private readonly TextLayout layout;
@@ -17,7 +15,7 @@ internal sealed class TextPainter
     public TextPainter(FontAtlas atlas)
     {
         this.atlas = atlas;
-        layout = new TextLayout(atlas);
+        layout = new TextLayout(atlas.Advance);
     }
 
     public void Draw(Text label, Rectangle r, float canvasScale)
@@ -29,18 +27,11 @@ internal sealed class TextPainter
         float size = MathF.Max(1f, label.fontSize * canvasScale);
         float spacing = MathF.Max(0.1f, label.lineSpacing);
         float maxWidth = label.wrap ? MathF.Max(1f, r.Width) : float.PositiveInfinity;
-        float widest = layout.Layout(text, size, maxWidth, lines);
-        if (label.bestFit)
-        {
-            while (size > SmallestFit && (widest > r.Width + 0.5f || BlockHeight(size, spacing) > r.Height + 0.5f))
-            {
-                size = MathF.Max(SmallestFit, size * 0.92f);
-                widest = layout.Layout(text, size, maxWidth, lines);
-            }
-        }
+        if (label.bestFit) size = layout.FitSize(text, size, spacing, maxWidth, r.Width, r.Height, lines);
+        else layout.Layout(text, size, maxWidth, lines);
 
-        float lineStep = size * LineHeight * spacing;
-        float block = BlockHeight(size, spacing);
+        float lineStep = size * TextLayout.LineHeight * spacing;
+        float block = TextLayout.BlockHeight(lines.Count, size, spacing);
         int column = (int)label.alignment % 3, row = (int)label.alignment / 3;
         float y = row switch
         {
@@ -82,8 +73,6 @@ internal sealed class TextPainter
         float width = MathF.Max(1f, MathF.Round(size / 14f));
         Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), pen.Y, width, size), tint);
     }
-
-    private float BlockHeight(float size, float spacing) => lines.Count == 0 ? 0f : size + (lines.Count - 1) * size * LineHeight * spacing;
 
     private void DrawLine(string text, TextLine line, Vector2 pen, float size, Raylib_cs.Color tint)
     {

@@ -10,6 +10,9 @@ namespace Desktop;
 internal sealed class TrueTypeFile
 {
     private readonly HashSet<int> covered = new();
+    private readonly Dictionary<int, int> glyphOf = new();
+    private int horizontalMetrics;
+    private int hmtxAt = -1;
 
     public string Path { get; }
     public byte[] Data { get; }
@@ -89,6 +92,15 @@ internal sealed class TrueTypeFile
 
     public bool Has(int codepoint) => covered.Contains(codepoint);
 
+    /// <summary>How far the pen moves for the code point, in font units (0 for one the file has no glyph for).</summary>
+    public int AdvanceOf(int codepoint)
+    {
+        if (hmtxAt < 0 || horizontalMetrics <= 0 || !glyphOf.TryGetValue(codepoint, out int glyph)) return 0;
+        // Glyphs past the last full metric share its advance.
+        int metric = Math.Min(glyph, horizontalMetrics - 1);
+        return U16(Data, hmtxAt + metric * 4);
+    }
+
     private void ReadTables()
     {
         var d = Data.AsSpan();
@@ -108,7 +120,9 @@ internal sealed class TrueTypeFile
                 if (ascent - descent <= 0) continue;
                 Ascent = ascent;
                 Descent = descent;
+                if (offset + 36 <= d.Length) horizontalMetrics = U16(d, offset + 34);
             }
+            else if (tag == "hmtx") hmtxAt = offset;
             else if (tag == "head" && U16(d, offset + 18) is > 0 and var units) UnitsPerEm = units;
         }
     }
@@ -162,7 +176,7 @@ internal sealed class TrueTypeFile
                     int raw = U16(d, at);
                     glyph = raw == 0 ? 0 : (raw + delta) & 0xFFFF;
                 }
-                if (glyph != 0) covered.Add(c);
+                if (glyph != 0) Cover(c, glyph);
             }
         }
     }
@@ -176,8 +190,14 @@ internal sealed class TrueTypeFile
             if (at + 12 > d.Length) return;
             long start = U32(d, at), end = U32(d, at + 4), glyph = U32(d, at + 8);
             for (long c = start; c <= end && c <= 0x10FFFF; c++)
-                if (glyph + (c - start) != 0) covered.Add((int)c);
+                if (glyph + (c - start) != 0) Cover((int)c, (int)(glyph + (c - start)));
         }
+    }
+
+    private void Cover(int codepoint, int glyph)
+    {
+        covered.Add(codepoint);
+        glyphOf[codepoint] = glyph;
     }
 
     private static int U16(ReadOnlySpan<byte> d, int at) => at >= 0 && at + 2 <= d.Length ? BinaryPrimitives.ReadUInt16BigEndian(d.Slice(at, 2)) : 0;

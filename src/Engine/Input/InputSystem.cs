@@ -8,6 +8,9 @@ public sealed class InputSystem : IWorldSystem
     /// <summary>The finger id the mouse gets in phone mode.</summary>
     public const int MouseFingerId = 0;
 
+    /// <summary>Frames after the pointer is captured or freed whose mouse movement is not read: the window recentres it over them.</summary>
+    public const int CaptureSettleFrames = 3;
+
     public readonly InputFrame Devices = new();
     private readonly bool[] held = new bool[(int)KeyCode.Max];
     private readonly bool[] previous = new bool[(int)KeyCode.Max];
@@ -21,6 +24,8 @@ public sealed class InputSystem : IWorldSystem
     private List<Touch> fingersDown = new();
     private List<Touch> fingersDownNext = new();
     private Vector2 lastMouse;
+    private CursorLockMode lastLock = CursorLockMode.None;
+    private int quietLookFrames;
     private int frameOfState = -1;
     private NamedInputs? named;
 
@@ -53,6 +58,17 @@ public sealed class InputSystem : IWorldSystem
         TakeTypedKeys(UISystem.IsTyping);
         var mouseMove = Devices.mousePosition - lastMouse;
         MouseDelta = Devices.mouseDelta != Vector2.Zero ? Devices.mouseDelta : mouseMove;
+        // Capturing or freeing the pointer puts it back in the middle of the window: that jump is no move of the player's hand.
+        if (Cursor.lockState != lastLock)
+        {
+            lastLock = Cursor.lockState;
+            quietLookFrames = CaptureSettleFrames;
+        }
+        if (quietLookFrames > 0)
+        {
+            quietLookFrames--;
+            MouseDelta = Vector2.Zero;
+        }
         Devices.mouseDelta = Vector2.Zero;
         lastMouse = Devices.mousePosition;
         MousePosition = Devices.mousePosition;

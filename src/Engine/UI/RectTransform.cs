@@ -35,6 +35,62 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>Where its pivot lies on the screen before any turn, in pixels from the lower left.</summary>
+    public Vector2 PivotPoint
+    {
+        get
+        {
+            var r = ScreenRect;
+            return r.min + pivot * r.size;
+        }
+    }
+
+    /// <summary>How far it is drawn turned, in degrees counter-clockwise on the screen: its own roll with its interface parents'.</summary>
+    public float ScreenAngle
+    {
+        get
+        {
+            // Only interface parents count: a canvas carried by a turning body stays flat on the screen.
+            float sum = 0f;
+            for (var t = transform; t is not null && t.gameObject.GetComponent<RectTransform>() is not null; t = t.parent)
+                sum += RollOf(t.localRotation);
+            return sum;
+        }
+    }
+
+    /// <summary>The middle of its drawn rectangle once it and every turned parent have turned about their pivots.</summary>
+    public Vector2 ScreenCenter
+    {
+        get
+        {
+            Vector2 c = ScreenRect.center;
+            for (var t = transform; t is not null; t = t.parent)
+            {
+                var rt = t.gameObject.GetComponent<RectTransform>();
+                if (rt is null) break;
+                float roll = RollOf(t.localRotation);
+                if (MathF.Abs(roll) > 1e-3f) c = TurnAbout(c, rt.PivotPoint, roll);
+            }
+            return c;
+        }
+    }
+
+    /// <summary>The roll a rotation gives a flat element facing the viewer, read from where its up axis ends.</summary>
+    public static float RollOf(Quaternion q)
+    {
+        Vector3 up = Vector3.Transform(Vector3.UnitY, q);
+        if (up.X * up.X + up.Y * up.Y < 1e-8f) return 0f;
+        return MathF.Atan2(-up.X, up.Y) * (180f / MathF.PI);
+    }
+
+    private static Vector2 TurnAbout(Vector2 p, Vector2 about, float degrees)
+    {
+        float a = degrees * (MathF.PI / 180f);
+        float cos = MathF.Cos(a), sin = MathF.Sin(a);
+        Vector2 d = p - about;
+        return about + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+    }
+
     private Rect ParentRect(Canvas? cv)
     {
         var p = transform.parent;

@@ -28,7 +28,6 @@ public class PlacedComponentTests
         ["LocalizationExtractor"] = Console,
         ["LocalizationFileMerge"] = Console,
         ["LocalizationInjector"] = Console,
-        ["IconizeForMap"] = "the player's own map mark, placed with the newcomer's map marks",
         ["PooledEffect"] = "added to shot effects by their pool at run time",
         ["AnimEventReceiver"] = "every figure of the game has its animator on the object that takes the events",
         ["ArabicCorrectedTExt"] = "kept so imported level data load; Arabic shows the English texts",

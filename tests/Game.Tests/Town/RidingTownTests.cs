@@ -13,7 +13,8 @@ public class RidingTownTests
 {
     private const string Town = "Scenes/RamiMainScene";
 
-    private static CoreLevelRun RideTown()
+    /// <summary>The town with a save that can ride, its soldiers gone.</summary>
+    internal static CoreLevelRun RideTown()
     {
         var run = new CoreLevelRun();
         run.WriteSave("{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\"], \"horseRidingSkillLevel\": 1}");

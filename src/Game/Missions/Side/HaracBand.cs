@@ -48,4 +48,8 @@ internal static class HaracBand
     /// <summary>Whether the fight has dragged on long enough for the compass to point at the closest collector.</summary>
     public static bool CompassDue(int seconds, int fighters, int startingCount) =>
         fighters > 0 && (seconds > 120 || (seconds > 30 && fighters < startingCount - 1));
+
+    /// <summary>The notice of how many collectors still stand: "Remaining: 4" in the player's language.</summary>
+    public static string StandingLine(int standing, System.Func<string, string> text) =>
+        text("remaining") + ": " + Game.Progress.Save.TheGame.IntegerToString(standing);
 }

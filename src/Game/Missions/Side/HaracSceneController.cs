@@ -38,6 +38,10 @@ public partial class HaracSceneController : Behaviour
     // The marker this controller put up; another level object's compass target is never touched.
     private GameObject? closestEnemyMarker;
 
+    // Where the band starts from, and how many of it were last told to the player.
+    private Vector3 bandStart;
+    private int toldStanding = -1;
+
     /// <summary>True once the band has been made; false when the level could not make one.</summary>
     public bool HasBand { get; private set; }
 
@@ -69,6 +73,8 @@ public partial class HaracSceneController : Behaviour
             Invoke(nameof(LeaveForTheMap), NoBandLeaveDelay);
             return;
         }
+        // Until the fight drags on the compass shows where the collectors come from.
+        PlaceMarker(bandStart);
         InvokeRepeating(nameof(SecondlyUpdate), HaracBand.FirstStepDelay, HaracBand.StepRate);
     }
 
@@ -100,6 +106,7 @@ public partial class HaracSceneController : Behaviour
         }
 
         var at = start.transform.position;
+        bandStart = at;
         for (int k = 0; k < templates.Length; k++)
         {
             var template = templates[k];
@@ -147,6 +154,7 @@ public partial class HaracSceneController : Behaviour
             FirstStanding(enemies, evenSurrendered: false)?.Surrender();
         }
 
+        TellStanding(fighters);
         if (fighters > 0)
         {
             if (HaracBand.CompassDue(seconds, fighters, startingHaracersCount)) MarkClosest(enemies);
@@ -180,11 +188,28 @@ public partial class HaracSceneController : Behaviour
             }
         }
         if (closest == null) return;
+        PlaceMarker(closest.transform.position);
+    }
+
+    private void PlaceMarker(Vector3 at)
+    {
         if (closestEnemyMarker != null) Destroy(closestEnemyMarker);
         closestEnemyMarker = new GameObject(MarkerName);
-        closestEnemyMarker.transform.position = closest.transform.position;
+        closestEnemyMarker.transform.position = at;
         closestEnemyMarker.AddComponent<CompassTarget>();
     }
+
+    // The second notice line tells how many collectors still stand, each time the number changes.
+    private void TellStanding(int fighters)
+    {
+        if (fighters == toldStanding || fighters <= 0) return;
+        toldStanding = fighters;
+        var player = TPSGameController.thePlayer;
+        if (player != null) player.ShowRawText2(HaracBand.StandingLine(fighters, Localized));
+    }
+
+    private static string Localized(string key) =>
+        Game.Progress.Localization.LocalizationManager.instance is { } texts ? texts.GetLocalizedValue(key) : key;
 
     private void Win(TPSGameController controller)
     {

@@ -48,6 +48,12 @@ public partial class MissionStarter : Behaviour
 
     private bool eligibilityChecked;
 
+    // Whether the player stands in this starter's volume now, so a starter he still stands in can offer again.
+    private bool playerInside;
+
+    /// <summary>Whether the player stands in this starter's volume now.</summary>
+    public bool PlayerInside => playerInside;
+
     protected override void OnEnable()
     {
         if (eligibilityChecked) return;
@@ -76,6 +82,7 @@ public partial class MissionStarter : Behaviour
             return;
         }
         if (other.gameObject != player.gameObject) return;
+        playerInside = true;
         StarterEntry.HoldAttachedCivilian(attachedCivilian);
         PerformPlayerEntered(true, true);
         if (briefingAudioSource != null && !briefingAudioSource.isPlaying) briefingAudioSource.Play();
@@ -86,9 +93,13 @@ public partial class MissionStarter : Behaviour
     {
         var player = TPSGameController.thePlayer;
         if (player == null || other.gameObject != player.gameObject) return;
-        if (player.goToMissionButton != null) player.goToMissionButton.gameObject.SetActive(false);
+        playerInside = false;
         if (visualObject != null) visualObject.SetActive(true);
+        StarterEntry.Left(this, player);
     }
+
+    // A carried starter switched off with its townsperson sends no exit; it no longer counts as stood in.
+    protected override void OnDisable() => playerInside = false;
 
     /// <summary>Offers the mission: the go button when every requirement is met, and the reward line.</summary>
     public void PerformPlayerEntered(bool deactivateVisual, bool activateEnterButon)

@@ -31,6 +31,23 @@ internal static class StarterEntry
         if (anim != null) anim.SetBool("isSitting", false);
     }
 
+    /// <summary>
+    /// Walking out takes the button away only when this starter was the one offering it (a townsperson's
+    /// case walking past must not hide another's); a starter the player still stands in then offers again.
+    /// </summary>
+    public static void Left(MissionStarter s, ThirPersonCharacter player)
+    {
+        var offering = player.lastActivatedMissionStarter;
+        if (offering != null && offering != s) return;
+        if (player.goToMissionButton != null) player.goToMissionButton.gameObject.SetActive(false);
+        foreach (var other in EngineObject.FindObjectsOfType<MissionStarter>())
+        {
+            if (other == s || !other.PlayerInside) continue;
+            other.PerformPlayerEntered(true, true);
+            return;
+        }
+    }
+
     public static void Perform(MissionStarter s, bool deactivateVisual, bool activateEnterButon)
     {
         var player = TPSGameController.thePlayer;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Progress.Save;
-using Game.Shared;
 
 namespace Game.Player.Cameras;
 
@@ -65,9 +64,7 @@ public partial class ThirdPersonFollowerCam : Behaviour
         Vector3 toCamera = c - q;
         transform.position = c;
         if (toCamera.LengthSquared() > 1e-8f) transform.rotation = Rot.LookRotation(-toCamera, Vec.Up);
-        float reach = toCamera.Length();
-        if (reach > 1e-4f && Physics.Raycast(q, toCamera, out RaycastHit hit, reach, LayerNames.GroundMask))
-            transform.position = hit.point + (q - hit.point) * PullInFraction;
+        transform.position = CameraClearance.Clear(followed, q, c, PullInFraction);
     }
 
     /// <summary>Orbit and pitch by a drag in screen pixels.</summary>

@@ -20,12 +20,17 @@ public partial class Mover
 
     partial void LedgeTest() => TryClimbing();
 
+    // The top of the ledge being climbed, and whether the climb is onto a ledge (not a horse's back).
+    private float climbLedgeY;
+    private bool climbingALedge;
+
     public void TryClimbing()
     {
         if (climbPoint is null || !climbPoint.IsAlive) return;
         if (ClimbProbe.CeilingAbove(transform.position)) return;
         if (!ClimbProbe.LedgeUnder(climbPoint.transform.position, isOnGround, out RaycastHit ledge)) return;
         float y = ledge.point.Y;
+        climbLedgeY = y;
 
         if (anim is not null && anim.IsAlive)
         {
@@ -36,6 +41,7 @@ public partial class Mover
         isCrippled = false;
 
         var horse = ledge.gameObject?.GetComponent<RideableHorse>();
+        climbingALedge = horse is null;
         if (horse is not null && TheGame.instance is not null && TheGame.instance.horseRidingSkillLevel >= 1)
             gameObject.SendMessage("AttachToRideableHorse", horse);
 
@@ -91,6 +97,14 @@ public partial class Mover
         isJumping = false;
         isCrippled = false;
         bool rides = meTPS is not null && meTPS.ridingHorse is not null && meTPS.ridingHorse.IsAlive;
+        if (climbingALedge && !rides && myBody is not null && myBody.IsAlive
+            && LedgeFinish.OntoTop(myBody.position, transform.forward, climbLedgeY, out Vector3 onTop))
+        {
+            myBody.position = onTop;
+            transform.position = onTop;
+            ResetYPosAndVelocity();
+        }
+        climbingALedge = false;
         if (myBody is not null && myBody.IsAlive && (!rides || meTPS is null)) myBody.useGravity = true;
     }
 }

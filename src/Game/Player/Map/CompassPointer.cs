@@ -20,13 +20,28 @@ internal sealed class CompassPointer
         if (target is not null && target.IsAlive)
         {
             compass.SetActive(true);
-            Vector3 to = target.transform.position - compass.transform.position;
-            if (to.LengthSquared() > 1e-8f) compass.transform.rotation = Rot.LookRotation(to, Vec.Up);
+            if (player.mainCamera is { } cam && cam.IsAlive)
+                compass.transform.localRotation = Rot.Euler(0f, 0f, -Bearing(cam.transform, target.transform.position));
         }
         else
         {
             compass.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Degrees the target stands clockwise from straight ahead, seen from above through the camera:
+    /// a needle on the screen points up for ahead, right for right, down for behind.
+    /// </summary>
+    public static float Bearing(Transform eye, Vector3 target)
+    {
+        Vector3 to = target - eye.position;
+        Vector3 f = eye.forward, r = eye.right;
+        var ahead = new Vector2(f.X, f.Z);
+        var right = new Vector2(r.X, r.Z);
+        if (ahead.LengthSquared() < 1e-8f || right.LengthSquared() < 1e-8f) return 0f;
+        var flat = new Vector2(to.X, to.Z);
+        return MathF.Atan2(Vector2.Dot(flat, Vector2.Normalize(right)), Vector2.Dot(flat, Vector2.Normalize(ahead))) * (180f / MathF.PI);
     }
 
     /// <summary>Puts the map mark over the compass target, at the mark's own height, or hides it when there is none.</summary>

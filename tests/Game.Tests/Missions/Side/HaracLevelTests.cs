@@ -23,6 +23,29 @@ public class HaracLevelTests
     private static void Kill(Enemy e) => e.GetComponent<Hittable>()!.ReceiveDamage(100_000f);
 
     [Fact]
+    public void TheCompassShowsWhereTheCollectorsComeFromAndTheNoticeHowManyAreLeft()
+    {
+        using var run = new RamiMissionRun(LevelPaths.RamiMain);
+        run.Host.RunSeconds(0.5f);
+        var starter = UnityFind<MissionStarter>(s => s.isHarac);
+        run.Player.lastActivatedMissionStarter = starter;
+        run.Player.GoToMissionButtonClicked();
+        Assert.True(run.StepUntilLoaded(Harac, 30), string.Join("\n", run.Log.TakeLast(20)));
+        run.Host.Step(3);
+
+        var target = run.Player.compassTarget;
+        Assert.NotNull(target);
+        Assert.Equal(HaracSceneController.MarkerName, target!.name);
+        Assert.True(Vector3.Distance(target.transform.position, Level.haracers[0].transform.position) < 2f, "the compass leads to where the band starts");
+
+        run.Host.RunSeconds(3.5f);
+        Assert.EndsWith("emaining: 6", run.Player.notificationText2!.text);
+        Kill(Level.haracers[0]);
+        run.Host.RunSeconds(1.1f);
+        Assert.EndsWith("emaining: 5", run.Player.notificationText2!.text);
+    }
+
+    [Fact]
     public void ATributeCaseTakenInTheTownIsWonWhenTheBandFallsAndPaysOnce()
     {
         using var run = new RamiMissionRun(LevelPaths.RamiMain);

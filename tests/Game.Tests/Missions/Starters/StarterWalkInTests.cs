@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Game.Missions.Starters;
+using Game.Progress.Startup;
+using Game.Tests.Missions.Story;
+
+namespace Game.Tests.Missions.Starters;
+
+/// <summary>Every starter of the town offers its mission with its button on the first walk in, whatever the other starters do.</summary>
+public class StarterWalkInTests
+{
+    private const float Stride = 0.09f; // a walk, in metres a frame
+
+    private static int Walls => Layers.GetMask("WallsLayer");
+
+    private static Vector3 OnGround(Vector3 p)
+    {
+        return Physics.Raycast(p + new Vector3(0f, 3f, 0f), Vec.Down, out var hit, 10f, Layers.GetMask("FloorLayer"), QueryTriggerInteraction.Ignore)
+            ? hit.point : p;
+    }
+
+    private static bool Open(Vector3 feet) =>
+        !Physics.CheckCapsule(feet + new Vector3(0f, 0.5f, 0f), feet + new Vector3(0f, 1.5f, 0f), 0.4f, Walls, QueryTriggerInteraction.Ignore);
+
+    private static void PutPlayer(RamiRun run, Vector3 p)
+    {
+        run.Player.transform.position = p;
+        run.Player.playerRigidBody!.position = p;
+        run.Player.playerRigidBody.velocity = Vector3.Zero;
+    }
+
+    /// <summary>The case starters carried by townspeople, moved through the player and away while he stands still.</summary>
+    private static void CarriersPass(RamiRun run, Vector3 at, MissionStarter standingIn)
+    {
+        var carried = EngineObject.FindObjectsOfType<MissionStarter>().Where(s => s.attachedCivilian != null && s != standingIn).ToList();
+        Assert.NotEmpty(carried);
+        foreach (var c in carried)
+        {
+            var civilian = c.attachedCivilian!.transform;
+            Vector3 home = civilian.position;
+            for (float x = -6f; x <= 6f; x += 0.15f)
+            {
+                civilian.position = at + new Vector3(x, 0f, 0.4f);
+                PutPlayer(run, at);
+                run.Host.Step();
+            }
+            civilian.position = home;
+            run.Host.Step();
+        }
+    }
+
+    [Fact]
+    public void Each_starter_of_the_main_map_offers_its_button_on_the_first_entry_from_four_sides_while_carriers_pass()
+    {
+        using var run = new RamiRun(RamiRun.Find, akce: 100, exper: 10);
+        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        var player = run.Player;
+        var button = player.goToMissionButton!;
+        var starters = EngineObject.FindObjectsOfType<MissionStarter>().Where(s => s.attachedCivilian == null && !s.isAbdest && !s.isNamaz).ToList();
+        Assert.True(starters.Count >= 5, "starters: " + starters.Count);
+        var failures = new List<string>();
+        int entries = 0;
+        foreach (var s in starters)
+        {
+            if (!s.IsAlive) continue;
+            Vector3 centre = OnGround(s.transform.position);
+            for (int side = 0; side < 4; side++)
+            {
+                float a = side * MathF.PI / 2f + 0.3f;
+                Vector3 dir = new(MathF.Sin(a), 0f, MathF.Cos(a));
+                Vector3 start = OnGround(centre + dir * 7f);
+                if (!Open(start) || !Open(OnGround(centre + dir * 3.5f))) continue;
+                PutPlayer(run, start);
+                run.Host.Step(4);
+                Assert.False(button.gameObject.activeSelf, $"{s.name}: the button is up before walking in");
+                // Stop on the disc near its rim, where a player who has just stepped on stands.
+                for (float d = 7f; d > 1.2f; d -= Stride)
+                {
+                    PutPlayer(run, OnGround(centre + dir * d));
+                    run.Host.Step();
+                }
+                run.Host.Step(2);
+                entries++;
+                string tag = $"{s.name} from side {side}";
+                if (!button.gameObject.activeInHierarchy) failures.Add(tag + ": no button");
+                else if (player.notificationText is { } offerText && !offerText.enabled) failures.Add(tag + ": no offer text");
+                else if (player.lastActivatedMissionStarter != s) failures.Add(tag + ": another starter's offer");
+                else
+                {
+                    CarriersPass(run, OnGround(centre), s);
+                    if (!button.gameObject.activeInHierarchy) failures.Add(tag + ": a passing carrier hid the button");
+                }
+                PutPlayer(run, start);
+                run.Host.Step(4);
+                if (button.gameObject.activeSelf) failures.Add(tag + ": the button stays after walking out");
+            }
+        }
+        Assert.True(entries >= starters.Count * 2, "entries: " + entries);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+}
