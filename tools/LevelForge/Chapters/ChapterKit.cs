@@ -62,9 +62,8 @@ internal static class ChapterKit
         .Add(Decor("Cap", "Cone", V(0, 2.8f, 0), V(0.5f, 0.3f, 0.5f), "#3a2c22"))
         .Add(Beam("Glow"));
 
-    /// <summary>A tall pale column of light over a place to go.</summary>
-    public static Thing Beam(string name) => new Thing(name).At(0, 15, 0).Scale(0.4f, 30, 0.4f)
-        .With(Js.Fields(("type", "PrimitiveRenderer"), ("shape", "Cylinder"), ("color", "#ffd24a66"), ("unlit", true), ("castShadows", false)));
+    /// <summary>A tall pale column of light over a place to go, seen over the roofs.</summary>
+    public static Thing Beam(string name) => Waypoint.Beam(name);
 
     /// <summary>A box the player walks into that runs <paramref name="then"/>, with or without a message first.</summary>
     public static Thing Reach(string name, Vector3 at, Vector3 size, JsonObject then, string? messageKey = null) => new Thing(name).At(at)

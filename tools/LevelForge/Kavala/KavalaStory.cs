@@ -100,7 +100,10 @@ internal static class KavalaStory
             if (n is JsonObject o && ((string?)o["name"])?.StartsWith("WallDefender", StringComparison.Ordinal) == true)
                 o["set"]!["Enemy"]!["attachToBaseOnStart"] = true;
         objects.Add(bandNode);
-        objects.Add(AllGone("CastleTaken", tallies, Js.Fields(("objectToActivate", Ref("treasureSet")), ("subtitleToShow", "kavala_kale_gold"))).ToJson());
+        // The compass leads to the castle's gate until the castle is taken, then to the chief's gold.
+        objects.Add(Waypoint.Mark("CastleGateMark", new Vector3(0f, Tops[3], KavalaCastle.Z0 - 2f), id: "castleGateMark"));
+        objects.Add(AllGone("CastleTaken", tallies, Js.Fields(("objectToActivate", Ref("treasureSet")), ("objectToRemove", Ref("castleGateMark")),
+            ("subtitleToShow", "kavala_kale_gold"))).ToJson());
         objects.Add(Off(new Thing("TreasureSet").Id("treasureSet")
             .Add(ChapterKit.Lantern("TreasureLantern", TreasureDoor + V(2.5f, 0, -1f)))
             .Add(ChapterKit.Reach("TheChiefsGold", TreasureDoor + V(0, 0, -2f), V(5, 3, 4),

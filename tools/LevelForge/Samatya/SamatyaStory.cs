@@ -81,6 +81,7 @@ internal static class SamatyaStory
             .With(Js.Fields(("type", "BoxCollider"), ("isTrigger", true), ("size", Js.Vec(V(6, 4, 4))), ("center", Js.Vec(V(0, 2, 0)))))
             .With(Js.Fields(("type", "TriggeredPauserMessage"), ("willShowAMessage", false)))
             .With(MissionFrame.Triggerer(Js.Fields(("willCompleteTheScene", true), ("subtitleToShow", "samatya_sur_done"), ("objectToRemove", Ref("surCountdown")))))
+            .With(Waypoint.Target())
             .Add(ChapterKit.Beam("EastTowerBeam")).ToJson());
         // The gun runners' boat, waiting under the east tower with its sail up.
         objects.Add(new Thing("RunnersBoat").From("Templates/Samatya/Boat").At(EastTower.X - 6f, Harbour.SeaLevel - 0.3f, ShoreZ - 8f).Yaw(90).Scale(1.3f, 1.3f, 1.3f).ToJson());
