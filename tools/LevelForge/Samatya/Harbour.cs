@@ -51,7 +51,7 @@ internal static class Harbour
         h.AddAll(Cargo());
         h.AddAll(Boats());
         h.AddAll(Shore(x0, x1));
-        // Nets drying and upturned boats along the beach.
+        // Nets drying along the beach, and boats drawn up under the wall, out of the walkers' way.
         for (int i = 0; i < 6; i++)
         {
             float x = -100f + i * 14f;
@@ -60,8 +60,8 @@ internal static class Harbour
             h.Add(Block("NetPost", V(x - 2.5f, 0, -82f), V(0.15f, 2.2f, 0.15f), "#5a3b24"));
             h.Add(Block("NetPost", V(x + 2.5f, 0, -82f), V(0.15f, 2.2f, 0.15f), "#5a3b24"));
         }
-        h.Add(new Thing("BeachedBoat").From("Templates/Samatya/Boat").At(-62f, LowTop, -86f).Turn(0, 80, 8).Scale(0.8f, 0.8f, 0.8f));
-        h.Add(new Thing("BeachedBoat").From("Templates/Samatya/Boat").At(-12f, LowTop, -87f).Turn(0, 100, -6).Scale(0.8f, 0.8f, 0.8f));
+        h.Add(new Thing("BeachedBoat").From("Templates/Samatya/Boat").At(-62f, LowTop, -77f).Turn(0, 80, 8).Scale(0.8f, 0.8f, 0.8f));
+        h.Add(new Thing("BeachedBoat").From("Templates/Samatya/Boat").At(-12f, LowTop, -77f).Turn(0, 100, -6).Scale(0.8f, 0.8f, 0.8f));
         return h;
     }
 

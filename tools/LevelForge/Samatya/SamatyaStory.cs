@@ -17,9 +17,9 @@ internal static class SamatyaStory
     private static readonly Vector3 MeetingAt = new(QuayX1 - 9f, QuayTop, QuayEndZ + 7f);
     private static readonly Vector3[] Lanterns =
     {
-        new(-72f, LowTop, -89f),
-        new(-28f, LowTop, -90f),
-        new(16f, LowTop, -89f),
+        new(-72f, LowTop, -87f),
+        new(-28f, LowTop, -87.5f),
+        new(16f, LowTop, -87f),
         new(QuayX0 + 4f, QuayTop, ShoreZ - 6f),
     };
 
