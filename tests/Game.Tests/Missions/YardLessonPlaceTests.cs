@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Game.Level.Controller;
+
+namespace Game.Tests.Missions;
+
+/// <summary>The yard's last lesson is done where it is asked: the player walks up to the dummy by keys and strikes it.</summary>
+public class YardLessonPlaceTests
+{
+    [Theory]
+    [InlineData(8f, -7f)] // straight at its front, from the yard's middle
+    [InlineData(5f, 3f)] // from where the knife lesson leaves the player
+    [InlineData(0f, -12f)] // from the gate, where the yard begins
+    public void TheDummyIsStruckWalkingUpToIt(float x, float z)
+    {
+        using var run = new GameRun();
+        Assert.True(run.BootToMainMenu());
+        SceneManager.LoadScene("Scenes/TutorialScene");
+        run.Host.Step(5);
+        // Straight to the last lesson: the others and their targets put away.
+        OnlyChild("Lessons", "LessonButt");
+        OnlyChild("Targets", "WoodenDummy");
+        run.Host.Step(2);
+        var player = TPSGameController.thePlayer!;
+        var dummy = GameObject.Find("WoodenDummy")!.transform.position;
+        var spot = new Vector3(x, 0.05f, z);
+        var toward = Rot.LookRotation(Vector3.Normalize((dummy - spot) with { Y = 0f }));
+        player.transform.position = spot;
+        player.playerRigidBody!.position = spot;
+        player.transform.rotation = toward;
+        player.meMover!.destinationPoint = spot;
+        player.followerCam!.transform.position = spot + Vector3.Transform(new Vector3(0f, 2.5f, -4f), toward);
+        player.followerCam.Settle();
+        run.Host.Step(2);
+
+        run.Host.Driver.KeyDown(KeyCode.W);
+        Assert.True(run.Host.StepUntil(() => Vector3.Distance(player.transform.position with { Y = 0f }, dummy) < 1.2f, 900),
+            $"walked to {player.transform.position}, the dummy at {dummy}");
+        run.Host.Driver.KeyUp(KeyCode.W);
+        run.Host.Step(10);
+        for (int i = 0; i < 3 && GameObject.Find("LessonButt") is not null; i++)
+        {
+            run.Host.Driver.PressKey(KeyCode.F);
+            run.Host.RunSeconds(1f);
+        }
+
+        Assert.Null(GameObject.Find("LessonButt"));
+    }
+
+    private static void OnlyChild(string parent, string kept)
+    {
+        var t = GameObject.Find(parent)!.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            child.SetActive(child.name == kept);
+        }
+    }
+}
