@@ -47,6 +47,36 @@ public class YardLessonPlaceTests
         Assert.Null(GameObject.Find("LessonButt"));
     }
 
+    [Theory]
+    [InlineData(0.8f, 0f, 0f)] // beside it, facing past it
+    [InlineData(0f, -0.9f, 0f)] // before it, facing it
+    [InlineData(0.6f, -0.6f, 90f)] // at its front corner, facing away
+    public void TheDummyIsStruckFromBesideIt(float dx, float dz, float yaw)
+    {
+        using var run = new GameRun();
+        Assert.True(run.BootToMainMenu());
+        SceneManager.LoadScene("Scenes/TutorialScene");
+        run.Host.Step(5);
+        OnlyChild("Lessons", "LessonButt");
+        OnlyChild("Targets", "WoodenDummy");
+        run.Host.Step(2);
+        var player = TPSGameController.thePlayer!;
+        var dummy = GameObject.Find("WoodenDummy")!.transform.position;
+        var spot = dummy + new Vector3(dx, 0.05f, dz);
+        player.transform.position = spot;
+        player.playerRigidBody!.position = spot;
+        player.transform.rotation = Rot.Euler(0f, yaw, 0f);
+        player.meMover!.destinationPoint = spot;
+        player.meMover.SetLastLookRotation(Rot.Euler(0f, yaw, 0f));
+        run.Host.Step(10);
+        for (int i = 0; i < 3 && GameObject.Find("LessonButt") is not null; i++)
+        {
+            run.Host.Driver.PressKey(KeyCode.F);
+            run.Host.RunSeconds(1f);
+        }
+        Assert.Null(GameObject.Find("LessonButt"));
+    }
+
     private static void OnlyChild(string parent, string kept)
     {
         var t = GameObject.Find(parent)!.transform;
