@@ -8,7 +8,7 @@ namespace Game.Tests.Missions;
 public class YardLessonPlaceTests
 {
     [Theory]
-    [InlineData(8f, -7f)] // straight at its front, from the yard's middle
+    [InlineData(10f, -2f)] // straight at its front, from the yard's middle
     [InlineData(5f, 3f)] // from where the knife lesson leaves the player
     [InlineData(0f, -12f)] // from the gate, where the yard begins
     public void TheDummyIsStruckWalkingUpToIt(float x, float z)
