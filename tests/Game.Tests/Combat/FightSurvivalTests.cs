@@ -3,7 +3,7 @@ using Engine;
 using Game.Combat;
 using Game.Level.Controller;
 using Game.Level.Soldiers;
-using Game.Tests.Missions;
+using Game.Tests.Missions.Story;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Combat;

@@ -4,7 +4,7 @@ using Game.Combat;
 using Game.Level.Controller;
 using Game.Level.Soldiers;
 using Game.Progress.Startup;
-using Game.Tests.Missions;
+using Game.Tests.Missions.Story;
 
 namespace Game.Tests.Combat;
 

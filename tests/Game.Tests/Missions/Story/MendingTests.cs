@@ -4,7 +4,7 @@ using Game.Combat;
 using Game.Player.Pickups;
 using Game.Progress.Startup;
 
-namespace Game.Tests.Missions;
+namespace Game.Tests.Missions.Story;
 
 /// <summary>
 /// Health carried in low from the last level comes back where the next one starts: a health box in

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Level.Controller;
 
-namespace Game.Tests.Missions;
+namespace Game.Tests.Missions.Story;
 
 /// <summary>The yard's last lesson is done where it is asked: the player walks up to the dummy by keys and strikes it.</summary>
 public class YardLessonPlaceTests
