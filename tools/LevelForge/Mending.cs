@@ -16,13 +16,14 @@ internal static class Mending
     /// <summary>The town's regeneration works up to this share of full health (the level controller's own default is 0.2).</summary>
     public const float TownRegenerationCeiling = 0.4f;
 
-    /// <summary>Metres inside the arrival gate where its two boxes stand, either side of the street.</summary>
+    /// <summary>Metres inside the arrival gate where its two boxes stand, one after the other, close enough to the street's middle that walking in picks both up.</summary>
     private const float TownBoxesInside = 9f;
-    private const float TownBoxesAside = 3.2f;
+    private const float TownBoxesApart = 3f;
+    private const float TownBoxesAside = 0.8f;
 
-    /// <summary>Metres ahead of a mission's start, and aside, where its box waits.</summary>
+    /// <summary>Metres ahead of a mission's start, and aside, where its box waits: on the way the hero walks in by.</summary>
     private const float MissionBoxAhead = 5f;
-    private const float MissionBoxAside = 2f;
+    private const float MissionBoxAside = 0.6f;
 
     /// <summary>Two health boxes just inside the gate the hero enters the town by.</summary>
     public static void AddTo(JsonArray objects, Vector3 spawn)
@@ -30,8 +31,8 @@ internal static class Mending
         float inward = spawn.Z < 0 ? 1f : -1f;
         float z = spawn.Z + inward * TownBoxesInside;
         objects.Add(new Thing("ArrivalMending")
-            .Add(new Thing("ArrivalHealthWest").From(Health).At(-TownBoxesAside, Streets.Top, z))
-            .Add(new Thing("ArrivalHealthEast").From(Health).At(TownBoxesAside, Streets.Top, z)).ToJson());
+            .Add(new Thing("ArrivalHealthWest").From(Health).At(spawn.X - TownBoxesAside, Streets.Top, z))
+            .Add(new Thing("ArrivalHealthEast").From(Health).At(spawn.X + TownBoxesAside, Streets.Top, z + inward * TownBoxesApart)).ToJson());
     }
 
     /// <summary>The town's level controller lets the hero regenerate up to <see cref="TownRegenerationCeiling"/>.</summary>

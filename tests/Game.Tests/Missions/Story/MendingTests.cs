@@ -14,6 +14,7 @@ public class MendingTests
 {
     private const string Find = "Scenes/RamiFindScene";
     private const float InSight = 12f;
+    private const float WalkIn = 3f;
 
     [Theory]
     [InlineData(RamiRun.Find, LevelPaths.RamiMain, "")]
@@ -22,7 +23,7 @@ public class MendingTests
     [InlineData(RamiRun.Dipcik, RamiRun.Dipcik, Find)]
     [InlineData(RamiRun.Throw, RamiRun.Throw, Find + ",Scenes/RamiDipcikScene")]
     [InlineData(RamiRun.Kisla, RamiRun.Kisla, Find + ",Scenes/RamiDipcikScene,Scenes/RamiThrowScene")]
-    public void AHeroWhoArrivesHurtFindsAHealthBoxInSightOfTheStart(string level, string requested, string completed)
+    public void AHeroWhoArrivesHurtWalksIntoAHealthBoxOnHisWayIn(string level, string requested, string completed)
     {
         using var run = new RamiRun(completed);
         run.Game.lastHealthRatio = 0.1f;
@@ -36,9 +37,10 @@ public class MendingTests
         Assert.NotNull(box);
         Assert.InRange(Vector3.Distance(box!.transform.position, start), 0f, InSight);
 
-        run.StepInto(box.transform.position with { Y = start.Y });
-        run.Host.Step(5);
-        Assert.True(health.hitPoints / health.startingHitPoints >= 0.45f, $"health {health.hitPoints / health.startingHitPoints:0.00} after the box");
+        // Straight on from the start, as a newcomer walks in: the box lies on the way.
+        run.Host.Driver.HoldKey(KeyCode.W, WalkIn);
+        Assert.True(health.hitPoints / health.startingHitPoints >= 0.45f,
+            $"health {health.hitPoints / health.startingHitPoints:0.00} after walking in to {run.Player.transform.position}, the box at {box.transform.position}");
     }
 
     [Fact]
