@@ -71,6 +71,24 @@ public class ParkourTests
         { 1, new Vector3(-8f, 0.1f, -46f), new[] { -43.5f, -34.7f, -27.7f } },
     };
 
+    [Fact]
+    public void TheCourseClockStandsWhileAMessageHoldsTheGamePaused()
+    {
+        using var run = InChapterOne(0);
+        var clock = EngineObject.FindObjectsOfType<CountDowner>().Single(c => c.gameObject.activeInHierarchy);
+        run.Host.RunSeconds(2f);
+        int before = clock.timeLeft;
+
+        run.Player.ShowPauserMessage(null, "parkour_intro");
+        run.Host.RunSeconds(5f);
+        Assert.Equal(before, clock.timeLeft);
+
+        // The message's OK button lets the game, and the clock, go on.
+        run.Player.PauserMessageOkayButtonClicked();
+        run.Host.RunSeconds(3.5f);
+        Assert.InRange(clock.timeLeft, before - 4, before - 3);
+    }
+
     [Theory]
     [MemberData(nameof(Runs))]
     public void ACourseIsRunOverItsRoofsWithTheKeysAndWonWellInsideItsMinute(int done, Vector3 start, float[] gaps)
