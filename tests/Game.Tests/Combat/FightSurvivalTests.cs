@@ -70,4 +70,20 @@ public class FightSurvivalTests(ITestOutputHelper output)
         output.WriteLine($"{level} {guards} at {distance} m: {(health.isDead ? "dead after" : "alive at")} {lasted:0.0} s, full {health.startingHitPoints}");
         Assert.True(lasted >= needed, $"dead after {lasted:0.0} s");
     }
+
+    [Theory]
+    [InlineData("Guard")]
+    [InlineData("Bandit")]
+    [InlineData("Irregular")]
+    public void NoSoldierOutshootsTheStartingPistolInPcMode(string kind)
+    {
+        using var run = new RamiRun("");
+        run.Enter(RamiRun.Find, RamiRun.Find);
+        var soldier = EngineObject.Instantiate(Templates.Get("Templates/Soldiers/" + kind)!, new Vector3(0f, 0.05f, 60f), Rot.Euler(0f, 0f, 0f));
+        soldier.GetComponent<Enemy>()!.neverDeactivate = true;
+        run.Host.Step(2);
+
+        // A newcomer who is shot at can shoot back from where he stands.
+        Assert.InRange(soldier.GetComponent<Enemy>()!.meGunner!.gunRange, 0f, run.Player.meGunner!.gunRange);
+    }
 }
