@@ -72,6 +72,57 @@ public class ParkourTests
     };
 
     [Fact]
+    public void TheCourseAcrossTheLaneIsRunWithTheKeysOfAHeroWithoutTheDoubleClimb()
+    {
+        using var run = InChapterOne(2);
+        // Without the sprint skill's second level the double climb never starts: every climb here is a plain one.
+        Assert.True(run.Game.sprintSkillLevel < 2);
+        var mover = run.Player.meMover!;
+        var start = new Vector3(-11.5f, 0.05f, -50.3f);
+        run.Player.transform.position = start;
+        run.Player.playerRigidBody!.position = start;
+        mover.ResetYPosAndVelocity();
+        // South up the stair to the roof, east along it to the plank, then north over the plank and the storehouses.
+        (float yaw, Func<Vector3, bool> done)[] legs = { (180f, p => p.Y > 6.3f), (90f, p => p.X >= -7.6f), (0f, _ => false) };
+        float[] gaps = { -34.7f, -27.7f };
+        int leg = 0, nextGap = 0, sincePress = 0;
+        FaceWithTheCameraBehind(run, legs[0].yaw);
+        run.Host.RunSeconds(0.5f);
+
+        float startTime = Time.time;
+        run.Host.Driver.KeyDown(KeyCode.W);
+        bool won = run.Host.StepUntil(() =>
+        {
+            var p = run.Player.transform.position;
+            if (leg < legs.Length - 1 && legs[leg].done(p)) FaceWithTheCameraBehind(run, legs[++leg].yaw);
+            bool atGap = leg == legs.Length - 1 && nextGap < gaps.Length && p.Z >= gaps[nextGap];
+            bool atLedge = mover.isOnGround && !mover.isInClimbingState && sincePress > 20 && mover.IsFacingAWall();
+            if (atGap || atLedge)
+            {
+                run.Host.Driver.PressKey(KeyCode.Space);
+                if (atGap) nextGap++;
+                sincePress = 0;
+            }
+            sincePress++;
+            return run.Game.IsSceneCompleted(Parkour);
+        }, 60 * 40);
+        run.Host.Driver.KeyUp(KeyCode.W);
+
+        Assert.True(won, "stopped at " + run.Player.transform.position);
+        Assert.True(Time.time - startTime < ParkourSeconds / 2f, "took " + (Time.time - startTime));
+    }
+
+    private static void FaceWithTheCameraBehind(RamiRun run, float yaw)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        run.Player.meMover!.SetLastLookRotation(q);
+        run.Player.transform.rotation = q;
+        var cam = run.Player.followerCam!;
+        cam.transform.position = run.Player.transform.position + Vector3.Transform(new Vector3(0f, 2.5f, -4f), q);
+        cam.Settle();
+    }
+
+    [Fact]
     public void TheCourseClockStandsWhileAMessageHoldsTheGamePaused()
     {
         using var run = InChapterOne(0);
