@@ -84,18 +84,31 @@ public class ParkourTests
         mover.ResetYPosAndVelocity();
         // South up the stair to the roof, east along it to the plank, then north over the plank and the storehouses.
         (float yaw, Func<Vector3, bool> done)[] legs = { (180f, p => p.Y > 6.3f), (90f, p => p.X >= -7.6f), (0f, _ => false) };
-        float[] gaps = { -34.7f, -27.7f };
-        int leg = 0, nextGap = 0, sincePress = 0;
+        int leg = 0;
         FaceWithTheCameraBehind(run, legs[0].yaw);
         run.Host.RunSeconds(0.5f);
 
+        RunWithTheKeys(run, new[] { -34.7f, -27.7f }, p =>
+        {
+            if (leg < legs.Length - 1 && legs[leg].done(p)) FaceWithTheCameraBehind(run, legs[++leg].yaw);
+            return leg == legs.Length - 1;
+        });
+    }
+
+    /// <summary>
+    /// Holds W until the run is won: a runner jumps a gap at its mark (while <paramref name="steer"/>, which may turn him, says the gaps are near)
+    /// and climbs a ledge once his feet are down before it; won well inside the course's minute.
+    /// </summary>
+    private static void RunWithTheKeys(RamiRun run, float[] gaps, Func<Vector3, bool> steer)
+    {
+        var mover = run.Player.meMover!;
+        int nextGap = 0, sincePress = 0;
         float startTime = Time.time;
         run.Host.Driver.KeyDown(KeyCode.W);
         bool won = run.Host.StepUntil(() =>
         {
             var p = run.Player.transform.position;
-            if (leg < legs.Length - 1 && legs[leg].done(p)) FaceWithTheCameraBehind(run, legs[++leg].yaw);
-            bool atGap = leg == legs.Length - 1 && nextGap < gaps.Length && p.Z >= gaps[nextGap];
+            bool atGap = steer(p) && nextGap < gaps.Length && p.Z >= gaps[nextGap];
             bool atLedge = mover.isOnGround && !mover.isInClimbingState && sincePress > 20 && mover.IsFacingAWall();
             if (atGap || atLedge)
             {
@@ -109,6 +122,7 @@ public class ParkourTests
         run.Host.Driver.KeyUp(KeyCode.W);
 
         Assert.True(won, "stopped at " + run.Player.transform.position);
+        Assert.False(run.Player.isMissionFailed);
         Assert.True(Time.time - startTime < ParkourSeconds / 2f, "took " + (Time.time - startTime));
     }
 
@@ -152,30 +166,7 @@ public class ParkourTests
         mover.ResetYPosAndVelocity();
         run.Host.RunSeconds(0.5f);
 
-        int nextGap = 0;
-        int sincePress = 0;
-        float startTime = Time.time;
-        run.Host.Driver.KeyDown(KeyCode.W);
-        bool won = run.Host.StepUntil(() =>
-        {
-            // A runner jumps a gap at its mark and climbs a ledge once his feet are down before it.
-            float z = run.Player.transform.position.Z;
-            bool atGap = nextGap < gaps.Length && z >= gaps[nextGap];
-            bool atLedge = mover.isOnGround && !mover.isInClimbingState && sincePress > 20 && mover.IsFacingAWall();
-            if (atGap || atLedge)
-            {
-                run.Host.Driver.PressKey(KeyCode.Space);
-                if (atGap) nextGap++;
-                sincePress = 0;
-            }
-            sincePress++;
-            return run.Game.IsSceneCompleted(Parkour);
-        }, 60 * 25);
-        run.Host.Driver.KeyUp(KeyCode.W);
-
-        Assert.True(won, "stopped at " + run.Player.transform.position);
-        Assert.False(run.Player.isMissionFailed);
-        Assert.True(Time.time - startTime < ParkourSeconds / 2f, "took " + (Time.time - startTime));
+        RunWithTheKeys(run, gaps, _ => true);
     }
 
     [Fact]
