@@ -38,6 +38,7 @@ internal sealed class MissionFrame
             : Kit.Ground("Ground", -edge, -edge, edge, edge, Top, Palette.Cobbles, "cobbles", 2.5f)).ToJson());
         objects.Add(Boundary.Build(edge).ToJson());
         objects.Add(CombatKit.Voices().ToJson());
+        objects.Add(Mending.MissionBox(spawn, spawnYaw).ToJson());
         // Shown a moment after the start, without stopping the game.
         objects.Add(new Thing("Intro").With(Js.Fields(("type", "TimedPauserMessage"), ("appearTime", Js.Num(1f)), ("messageTextKey", introKey))).ToJson());
     }
@@ -134,6 +135,7 @@ internal sealed class MissionFrame
         CombatKit.Arm(c);
         // A won mission fades out, and the free edition shows its countdown card before the town.
         EndingFade.Arm(c, showAd: true);
+        Mending.ArmDrops(c);
         return c;
     }
 

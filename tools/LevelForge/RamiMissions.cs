@@ -37,20 +37,24 @@ internal static class RamiMissions
     public static IEnumerable<(string path, JsonObject level)> Levels(Vector3 mainSpawn, Vector3 findSpawn)
     {
         var main = TownScene.Build(mainSpawn, 0);
+        Mending.RaiseRegeneration(main);
         AddStarters(main, Dipcik, Throw, Kisla);
         SideMissions.AddStarters(main);
         PrayerStops.AddTo(main);
         yield return (Main, main);
         var find = TownScene.Build(findSpawn, 180);
         AddFind(find);
+        Mending.RaiseRegeneration(find);
         yield return (Find, find);
         // With the first mission done its starter is gone for good.
         var afterDipcik = TownScene.Build(mainSpawn, 0);
+        Mending.RaiseRegeneration(afterDipcik);
         AddStarters(afterDipcik, Throw, Kisla);
         SideMissions.AddStarters(afterDipcik);
         PrayerStops.AddTo(afterDipcik);
         yield return (Main2, afterDipcik);
         var plain = TownScene.Build(mainSpawn, 0);
+        Mending.RaiseRegeneration(plain);
         AddStarters(plain, Dipcik, Throw, Kisla);
         SideMissions.AddStarters(plain);
         PrayerStops.AddTo(plain);

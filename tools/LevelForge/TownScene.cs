@@ -41,6 +41,7 @@ internal static class TownScene
         };
         Soldiers.AddTo(objects, spawn);
         Pickups.AddTo(objects, spawn);
+        Mending.AddTo(objects, spawn);
         Townsfolk.AddTo(objects);
         Allies.AddTo(objects);
         TownHorseVoices.AddTo(objects);

@@ -71,6 +71,89 @@ public class ParkourTests
         { 1, new Vector3(-8f, 0.1f, -46f), new[] { -43.5f, -34.7f, -27.7f } },
     };
 
+    [Fact]
+    public void TheCourseAcrossTheLaneIsRunWithTheKeysOfAHeroWithoutTheDoubleClimb()
+    {
+        using var run = InChapterOne(2);
+        // Without the sprint skill's second level the double climb never starts: every climb here is a plain one.
+        Assert.True(run.Game.sprintSkillLevel < 2);
+        var mover = run.Player.meMover!;
+        var start = new Vector3(-11.5f, 0.05f, -50.3f);
+        run.Player.transform.position = start;
+        run.Player.playerRigidBody!.position = start;
+        mover.ResetYPosAndVelocity();
+        // South up the stair to the roof, east along it to the plank, then north over the plank and the storehouses.
+        (float yaw, Func<Vector3, bool> done)[] legs = { (180f, p => p.Y > 6.3f), (90f, p => p.X >= -7.6f), (0f, _ => false) };
+        int leg = 0;
+        FaceWithTheCameraBehind(run, legs[0].yaw);
+        run.Host.RunSeconds(0.5f);
+
+        RunWithTheKeys(run, new[] { -34.7f, -27.7f }, p =>
+        {
+            if (leg < legs.Length - 1 && legs[leg].done(p)) FaceWithTheCameraBehind(run, legs[++leg].yaw);
+            return leg == legs.Length - 1;
+        });
+    }
+
+    /// <summary>
+    /// Holds W until the run is won: a runner jumps a gap at its mark (while <paramref name="steer"/>, which may turn him, says the gaps are near)
+    /// and climbs a ledge once his feet are down before it; won well inside the course's minute.
+    /// </summary>
+    private static void RunWithTheKeys(RamiRun run, float[] gaps, Func<Vector3, bool> steer)
+    {
+        var mover = run.Player.meMover!;
+        int nextGap = 0, sincePress = 0;
+        float startTime = Time.time;
+        run.Host.Driver.KeyDown(KeyCode.W);
+        bool won = run.Host.StepUntil(() =>
+        {
+            var p = run.Player.transform.position;
+            bool atGap = steer(p) && nextGap < gaps.Length && p.Z >= gaps[nextGap];
+            bool atLedge = mover.isOnGround && !mover.isInClimbingState && sincePress > 20 && mover.IsFacingAWall();
+            if (atGap || atLedge)
+            {
+                run.Host.Driver.PressKey(KeyCode.Space);
+                if (atGap) nextGap++;
+                sincePress = 0;
+            }
+            sincePress++;
+            return run.Game.IsSceneCompleted(Parkour);
+        }, 60 * 40);
+        run.Host.Driver.KeyUp(KeyCode.W);
+
+        Assert.True(won, "stopped at " + run.Player.transform.position);
+        Assert.False(run.Player.isMissionFailed);
+        Assert.True(Time.time - startTime < ParkourSeconds / 2f, "took " + (Time.time - startTime));
+    }
+
+    private static void FaceWithTheCameraBehind(RamiRun run, float yaw)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        run.Player.meMover!.SetLastLookRotation(q);
+        run.Player.transform.rotation = q;
+        var cam = run.Player.followerCam!;
+        cam.transform.position = run.Player.transform.position + Vector3.Transform(new Vector3(0f, 2.5f, -4f), q);
+        cam.Settle();
+    }
+
+    [Fact]
+    public void TheCourseClockStandsWhileAMessageHoldsTheGamePaused()
+    {
+        using var run = InChapterOne(0);
+        var clock = EngineObject.FindObjectsOfType<CountDowner>().Single(c => c.gameObject.activeInHierarchy);
+        run.Host.RunSeconds(2f);
+        int before = clock.timeLeft;
+
+        run.Player.ShowPauserMessage(null, "parkour_intro");
+        run.Host.RunSeconds(5f);
+        Assert.Equal(before, clock.timeLeft);
+
+        // The message's OK button lets the game, and the clock, go on.
+        run.Player.PauserMessageOkayButtonClicked();
+        run.Host.RunSeconds(3.5f);
+        Assert.InRange(clock.timeLeft, before - 4, before - 3);
+    }
+
     [Theory]
     [MemberData(nameof(Runs))]
     public void ACourseIsRunOverItsRoofsWithTheKeysAndWonWellInsideItsMinute(int done, Vector3 start, float[] gaps)
@@ -83,30 +166,7 @@ public class ParkourTests
         mover.ResetYPosAndVelocity();
         run.Host.RunSeconds(0.5f);
 
-        int nextGap = 0;
-        int sincePress = 0;
-        float startTime = Time.time;
-        run.Host.Driver.KeyDown(KeyCode.W);
-        bool won = run.Host.StepUntil(() =>
-        {
-            // A runner jumps a gap at its mark and climbs a ledge once his feet are down before it.
-            float z = run.Player.transform.position.Z;
-            bool atGap = nextGap < gaps.Length && z >= gaps[nextGap];
-            bool atLedge = mover.isOnGround && !mover.isInClimbingState && sincePress > 20 && mover.IsFacingAWall();
-            if (atGap || atLedge)
-            {
-                run.Host.Driver.PressKey(KeyCode.Space);
-                if (atGap) nextGap++;
-                sincePress = 0;
-            }
-            sincePress++;
-            return run.Game.IsSceneCompleted(Parkour);
-        }, 60 * 25);
-        run.Host.Driver.KeyUp(KeyCode.W);
-
-        Assert.True(won, "stopped at " + run.Player.transform.position);
-        Assert.False(run.Player.isMissionFailed);
-        Assert.True(Time.time - startTime < ParkourSeconds / 2f, "took " + (Time.time - startTime));
+        RunWithTheKeys(run, gaps, _ => true);
     }
 
     [Fact]

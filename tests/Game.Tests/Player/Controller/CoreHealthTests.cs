@@ -168,6 +168,27 @@ public class CoreHealthTests
     }
 
     [Fact]
+    public void EveryHitShowsTheSameHurtPictureEvenAfterTheLastOneFadedOut()
+    {
+        using var run = new CoreLevelRun();
+        run.PlayCheckLevel();
+        var health = run.PlayerHealth;
+        var overlay = run.Player.hurtImage!;
+
+        health.ReceiveDamage(0.05f * health.startingHitPoints);
+        var first = overlay.color;
+        run.Host.RunSeconds(3f);
+        Assert.False(overlay.enabled);
+        health.ReceiveDamage(0.05f * health.startingHitPoints);
+
+        // The overlay is a picture, red at the edges and clear in the middle; its tint never turns it into a white sheet.
+        Assert.NotNull(overlay.sprite);
+        Assert.True(overlay.enabled);
+        Assert.Equal((first.r, first.g, first.b), (overlay.color.r, overlay.color.g, overlay.color.b));
+        Assert.Equal(0.5f, overlay.color.a, 3);
+    }
+
+    [Fact]
     public void TheOnlineFighterFakesDeathAndComesBackWhole()
     {
         using var run = new CoreLevelRun();

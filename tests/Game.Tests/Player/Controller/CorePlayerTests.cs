@@ -40,9 +40,9 @@ public class CorePlayerTests
     }
 
     [Theory]
-    [InlineData(0, 0, false, 100f)]
-    [InlineData(2, 0, false, 200f)]
-    [InlineData(2, 0, true, 100f)]
+    [InlineData(0, 0, false, 150f)]
+    [InlineData(2, 0, false, 300f)]
+    [InlineData(2, 0, true, 150f)]
     public void ArmourRaisesAndTheThrowingTrialLowersFullHealth(int armour, int unused, bool throwTrialDone, float full)
     {
         using var run = new CoreLevelRun();
