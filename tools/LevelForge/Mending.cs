@@ -53,7 +53,7 @@ internal static class Mending
         var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
         var aside = new Vector3(ahead.Z, 0f, -ahead.X);
         var at = spawn + ahead * MissionBoxAhead + aside * MissionBoxAside;
-        return new Thing("WayInHealth").From(Health).At(at.X, Streets.Top, at.Z);
+        return new Thing("WayInHealth").From(Health).At(at.X, spawn.Y, at.Z);
     }
 
     /// <summary>Fallen soldiers drop health boxes (the level controller's own chance and share decide).</summary>

@@ -21,7 +21,21 @@ internal static class ChapterKit
             c["akceEarnAudioSource"] = Ref("akceEarn");
         }
         objects.Add(new Thing("AkceEarn").Id("akceEarn").With(Js.Fields(("type", "AudioSource"), ("clip", "Sounds/coin"))).ToJson());
+        // A hurt hero mends on the way in, as in chapter 1's missions.
+        Mending.RaiseRegeneration(level);
+        if (SpawnOf(level) is var (spawn, yaw)) objects.Add(Mending.MissionBox(spawn, yaw).ToJson());
         return objects;
+    }
+
+    private static (Vector3 at, float yaw)? SpawnOf(JsonObject level)
+    {
+        foreach (var o in (JsonArray)level["objects"]!)
+        {
+            if (o is not JsonObject node || (string?)node["name"] != "PlayerSpawnPoint" || node["position"] is not JsonArray p) continue;
+            float yaw = node["rotation"] is JsonArray r && r.Count == 3 ? (float)(double)r[1]! : 0f;
+            return (new Vector3((float)(double)p[0]!, (float)(double)p[1]!, (float)(double)p[2]!), yaw);
+        }
+        return null;
     }
 
     /// <summary>The level controllers' first components, for setting their fields.</summary>

@@ -29,9 +29,11 @@ internal static class KavalaMissions
     {
         var main = KavalaScene.Build(MainSpawn, 180);
         AddStarters(main, TreasonStarter);
+        Mending.RaiseRegeneration(main);
         yield return (KavalaScene.Main, main);
         var after = KavalaScene.Build(MainSpawn, 180, KavalaCast.Alarmed);
         AddStarters(after, KaleStarter);
+        Mending.RaiseRegeneration(after);
         yield return (KavalaScene.Main2, after);
     }
 

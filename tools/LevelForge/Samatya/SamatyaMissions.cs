@@ -28,6 +28,7 @@ internal static class SamatyaMissions
     {
         var main = SamatyaScene.Build(MainSpawn, 180);
         AddStarters(main);
+        Mending.RaiseRegeneration(main);
         SamatyaSide.Side.AddStarters(main);
         var court = SamatyaScene.MosqueAt + SamatyaMosque.Fountain;
         PrayerStops.AddTo(main, court + new Vector3(1.5f, 0.05f, -3.6f), SamatyaScene.MosqueAt + new Vector3(0f, 0.05f, -9.5f), SamatyaScene.Main, SamatyaScene.Find);
