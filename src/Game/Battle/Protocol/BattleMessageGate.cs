@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Game.Battle.Protocol;
+
+/// <summary>
+/// Holds every peer's message to what a fair player could send: the sender is a participant other
+/// than us, positions lie in the arena, shots keep the gun's cadence and reach, damage comes from a
+/// known living hitter within the weapon's maximum, a blow follows its swing, and the kill claim is
+/// ignored. A refused message is dropped with its reason.
+/// </summary>
+public sealed class BattleMessageGate(IBattleRoom room, ArenaBox arena, BattleRules rules)
+{
+    private sealed class SenderState(BattleRules r)
+    {
+        public readonly RateBucket status = new(r.statusBurst, r.statusInterval);
+        public readonly RateBucket actions = new(r.actionBurst, r.actionInterval);
+        public readonly RateBucket shots = new(2, r.fireInterval * (1f - r.fireSlack));
+        public string swingVictim = "";
+        public float swingTime = float.NegativeInfinity;
+    }
+
+    private readonly Dictionary<string, SenderState> senders = new();
+
+    public BattleRules Rules => rules;
+
+    /// <summary>Null when the message may reach the fighter, else why it may not.</summary>
+    public string? Check(string sender, in BattleMessage m, float now)
+    {
+        if (string.IsNullOrEmpty(sender) || sender == room.MyParticipantId) return "sender is ourselves";
+        if (!room.IsParticipant(sender)) return "sender is no participant";
+        if (m.Kind is BattleKind.Kill or BattleKind.None) return "kill claims are not taken";
+        var state = StateOf(sender);
+        if (m.Kind is BattleKind.Status or BattleKind.Target or BattleKind.Fire or BattleKind.JumpStart && !arena.Contains(m.Point))
+            return "position outside the arena";
+        return m.Kind switch
+        {
+            BattleKind.Status => state.status.TryTake(now) ? null : "status too often",
+            BattleKind.Fire => state.shots.TryTake(now) ? null : "shots too often",
+            BattleKind.Hit => CheckHit(sender, state, m, now),
+            BattleKind.Dipcik => CheckBlow(sender, state, m, now),
+            BattleKind.Hurt => CheckHurt(state, m, now),
+            BattleKind.DipcikTarget => CheckSwing(state, m, now),
+            _ => state.actions.TryTake(now) ? null : "messages too often",
+        };
+    }
+
+    /// <summary>A departed participant's limits are forgotten.</summary>
+    public void Forget(string participant) => senders.Remove(participant);
+
+    private string? CheckHit(string sender, SenderState state, in BattleMessage m, float now)
+    {
+        if (!InRange(m.Damage, rules.maxShotDamage)) return "damage beyond the gun's";
+        var rel = m.Point;
+        if (!float.IsFinite(rel.X) || !float.IsFinite(rel.Y) || !float.IsFinite(rel.Z) || rel.Length() > rules.bodyReach)
+            return "hit point off the victim";
+        if (FromLivingHitter(sender, out var hitter) is { } no) return no;
+        if (!TryVictim(m.Victim, out var victim)) return "unknown victim";
+        if (Vector3.Distance(hitter, victim) > rules.shotReach + rules.lagSlack) return "victim beyond the gun's reach";
+        return state.shots.TryTake(now) ? null : "shots too often";
+    }
+
+    private string? CheckSwing(SenderState state, in BattleMessage m, float now)
+    {
+        if (!state.actions.TryTake(now)) return "messages too often";
+        state.swingVictim = m.Victim;
+        state.swingTime = now;
+        return null;
+    }
+
+    private string? CheckBlow(string sender, SenderState state, in BattleMessage m, float now)
+    {
+        if (!InRange(m.Damage, rules.dipcikDamage)) return "damage beyond the rifle butt's";
+        if (FromLivingHitter(sender, out var hitter) is { } no) return no;
+        if (state.swingVictim != m.Victim || now - state.swingTime > rules.dipcikSwingSeconds) return "blow without its swing";
+        if (!TryVictim(m.Victim, out var victim)) return "unknown victim";
+        if (Vector3.Distance(hitter, victim) > rules.dipcikReach + rules.lagSlack) return "victim beyond the rifle butt's reach";
+        // One blow per swing.
+        state.swingVictim = "";
+        return null;
+    }
+
+    private string? CheckHurt(SenderState state, in BattleMessage m, float now)
+    {
+        if (!InRange(m.Damage, rules.maxSelfHurt)) return "hurt beyond a body's health";
+        return state.actions.TryTake(now) ? null : "messages too often";
+    }
+
+    private string? FromLivingHitter(string sender, out Vector3 position)
+    {
+        if (!room.TryGetAvatar(sender, out position, out bool dead)) return "hitter unknown";
+        return dead ? "hitter is dead" : null;
+    }
+
+    private bool TryVictim(string id, out Vector3 position)
+    {
+        if (id == room.MyParticipantId)
+        {
+            position = room.MyPosition;
+            return true;
+        }
+        return room.TryGetAvatar(id, out position, out _);
+    }
+
+    private static bool InRange(float damage, float max) => float.IsFinite(damage) && damage >= 0f && damage <= max;
+
+    private SenderState StateOf(string sender)
+    {
+        if (!senders.TryGetValue(sender, out var s))
+        {
+            s = new SenderState(rules);
+            senders[sender] = s;
+        }
+        return s;
+    }
+}
