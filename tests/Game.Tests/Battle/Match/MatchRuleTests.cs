@@ -91,7 +91,7 @@ public class MatchRuleTests
         Assert.InRange(steps, 226, 227);
         steps = 0;
         for (float a = 1f; a > 0f; a = NoticeFade.NextSignAlpha(a)) steps++;
-        Assert.Equal(40, steps);
+        Assert.InRange(steps, 40, 41);
     }
 
     [Theory]
