@@ -50,6 +50,9 @@ public static class Services
         set => multiplayer = value;
     }
 
+    /// <summary>The battle service, when something has started it (no service is made just to ask).</summary>
+    public static IMultiplayerService? MultiplayerIfStarted => multiplayer;
+
     /// <summary>Forgets the services (a fresh world in tests makes new stand-ins).</summary>
     public static void Reset()
     {

@@ -25,6 +25,14 @@ public sealed class SearchSchedule
         SearchSoonFromTheTop,
     }
 
+    /// <summary>Starts the count again with this minimum (the first search asks for it).</summary>
+    public void Restart(int firstMinimum)
+    {
+        Seconds = 0;
+        MinimumOpponents = Math.Clamp(firstMinimum, 1, MostOpponents);
+        IsInGoodSearch = false;
+    }
+
     /// <summary>The once-a-second step; a connected room stops the searches.</summary>
     public Step Tick(bool isRoomConnected)
     {

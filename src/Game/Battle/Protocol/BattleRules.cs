@@ -3,6 +3,9 @@ namespace Game.Battle.Protocol;
 /// <summary>What a fair peer can do: the limits the battle's message gate holds every sender to.</summary>
 public sealed record BattleRules
 {
+    /// <summary>The largest damage factor an avatar's body part carries (the head).</summary>
+    public const float LargestPartMultiplier = 2f;
+
     /// <summary>Seconds between two shots of the battle gun.</summary>
     public float fireInterval = 1.5f;
     /// <summary>Share of the fire interval a shot may come early (network jitter bunches messages).</summary>

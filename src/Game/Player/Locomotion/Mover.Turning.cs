@@ -32,7 +32,8 @@ public partial class Mover
     public void StartTurningToTargetHittable()
     {
         bool gunTarget = meGunner is not null && meGunner.targetHittable is not null && meGunner.targetHittable.IsAlive;
-        if (gunTarget || (meTPS is not null && meTPS.clickedAPoint)) willTurnToTargetHittable = true;
+        bool battleAim = meMultiGunner is not null && meMultiGunner.isTargetingAPoint;
+        if (gunTarget || battleAim || (meTPS is not null && meTPS.clickedAPoint)) willTurnToTargetHittable = true;
     }
 
     public void StopTurningToTargetHittable() => willTurnToTargetHittable = false;
@@ -138,6 +139,10 @@ public partial class Mover
         if (target is not null && target.IsAlive && !target.isDead)
         {
             d = target.transform.position - transform.position;
+        }
+        else if (meMultiGunner is not null && meMultiGunner.isTargetingAPoint)
+        {
+            d = meMultiGunner.targetedPoint - transform.position;
         }
         else if (meTPS is not null && meTPS.clickedAPoint && meTPS.mainCamera is not null && meTPS.mainCamera.IsAlive)
         {

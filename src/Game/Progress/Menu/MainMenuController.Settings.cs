@@ -1,4 +1,5 @@
 using Engine;
+using Game.Battle;
 using Game.Progress.Save;
 using Game.Progress.ServiceFacade;
 using Game.Progress.Startup;
@@ -181,13 +182,34 @@ public sealed partial class MainMenuController
         {
             Panels.Open(MenuPanel.MatchWaiting);
             var (least, most) = Opponents.Counts();
+            StartTheMatchSearch(least, most);
             facade.CreateRealTimeQuickGameWithGPG(least, most);
         }
         SaveOrComplain(alsoToTheCloud: true);
     }
 
+    // The waiting room searches from the menu as from a main map, and loads the arena once the room forms.
+    private void StartTheMatchSearch(int least, int most)
+    {
+        EndTheMatchSearch();
+        var room = new GameObject("WRC").AddComponent<WaitingRoomController>();
+        room.firstMinimum = least;
+        room.maximumOpponents = most;
+        room.lobbyOutput = matchWaitingText;
+    }
+
+    private static void EndTheMatchSearch()
+    {
+        var room = WaitingRoomController.instance;
+        if (room == null) return;
+        room.LeaveTheRoom();
+        WaitingRoomController.instance = null;
+        Destroy(room.gameObject);
+    }
+
     public void MatchWaitingExitButtonClicked()
     {
+        EndTheMatchSearch();
         Panels.Open(MenuPanel.QuickMatch);
         if (GPGController.instance != null) GPGController.instance.showingWaitingRoom = false;
     }

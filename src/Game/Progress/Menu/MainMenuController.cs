@@ -57,6 +57,7 @@ public sealed partial class MainMenuController : Behaviour
     public GameObject? settingsPanel;
     public GameObject? quickMatchPanel;
     public GameObject? matchWaitingPanel;
+    public Text? matchWaitingText;
     public GameObject? chaptersPanel;
     public Slider? musicVolumeSlider;
     public Slider? cameraSpeedSlider;
@@ -128,6 +129,7 @@ public sealed partial class MainMenuController : Behaviour
         else Debug.Log("Not Authenticated yet");
 
         if (GPGController.instance != null) GPGController.instance.theMainMenuController = this;
+        EndTheMatchSearch();
 
         var router = SceneLoader.instance;
         if (router != null)
