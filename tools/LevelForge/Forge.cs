@@ -10,7 +10,7 @@ namespace LevelForge;
 /// </summary>
 public static class Forge
 {
-    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards|samatya|kavala [--out DIR] | preview FILE x y z pitch yaw [samatya|kavala] | bench-save DATADIR";
+    public const string Usage = "Usage: LevelForge town|farm|missions|side|yards|samatya|kavala|arena [--out DIR] | preview FILE x y z pitch yaw [samatya|kavala] | bench-save DATADIR";
 
     private static readonly Vector3 MainSpawn = new(0, Streets.Top, -88);
     private static readonly Vector3 FindSpawn = new(0, Streets.Top, 88);
@@ -24,6 +24,7 @@ public static class Forge
         if (args.Length > 0 && args[0] == "farm" && (args.Length == 1 || (args.Length == 3 && args[1] == "--out"))) return Farm(args.Length == 3 ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "missions") return StoryMissions.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "yards") return BuildingYards.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
+        if (args.Length >= 1 && args[0] == "arena") return Arena(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "side") return SideMissions.Run(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "samatya") return Samatya(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
         if (args.Length >= 1 && args[0] == "kavala") return Kavala(args.Length == 3 && args[1] == "--out" ? Path.GetFullPath(args[2]) : FindContent());
@@ -62,6 +63,13 @@ public static class Forge
     {
         foreach (var (path, template) in KavalaScene.Templates()) Write(content, path, template.ToJson());
         foreach (var (path, level) in KavalaMissions.Levels().Concat(KavalaStory.Levels()).Concat(KavalaSide.Side.Levels(content))) Write(content, path, StarterMapIcons.Colour(level));
+        return 0;
+    }
+
+    // The battle's bodies are made from the hero's template in the content folder itself.
+    private static int Arena(string output)
+    {
+        foreach (var (path, node) in Redidur.Files(FindContent())) Write(output, path, node);
         return 0;
     }
 
