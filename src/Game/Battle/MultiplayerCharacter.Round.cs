@@ -23,8 +23,26 @@ public partial class MultiplayerCharacter
             var (notice, post) = lostRoom.Check(now, lastAvatarUpdateTime, connected, score);
             if (notice) ShowNotification(null, "room_disconnected");
             if (post) PostScore(afterTimeUp: false);
+            GoneRoomStep(connected);
         }
         DoSomeDisposal();
+    }
+
+    // A room that the service has closed (the host is gone) does not come back: after a few seconds of
+    // notices the score is reported once and the fighter goes back to the chapter's map.
+    private void GoneRoomStep(bool connected)
+    {
+        if (!hadRoom || connected || leavingTheLostRoom)
+        {
+            roomGoneSeconds = 0;
+            return;
+        }
+        if (++roomGoneSeconds < LostRoomLeaveSeconds) return;
+        leavingTheLostRoom = true;
+        Debug.Log("The battle room is gone; back to the map");
+        if (lostRoom.PostOnLeaving()) PostScore(afterTimeUp: false);
+        if (Progress.Startup.SceneLoader.instance != null) Progress.Startup.SceneLoader.instance.willSpawnNearMultiStarter = true;
+        LoadBackToTheMainMenuScene();
     }
 
     /// <summary>Called by the health's fake death: the body falls, a box is left, and the next spawn comes in 3 s.</summary>

@@ -100,7 +100,12 @@ public partial class MultiplayerCharacter : Behaviour
     /// <summary>The leaderboard the round's kills are reported to.</summary>
     public const string BattleLeaderboardId = "BattleArenaKills";
 
+    private const int LostRoomLeaveSeconds = 3;
+
     private BattleInbox? inbox;
+    private bool hadRoom;
+    private bool leavingTheLostRoom;
+    private int roomGoneSeconds;
     private readonly LostRoomRule lostRoom = new();
     private readonly List<Vector3> spawnPoints = new();
     private readonly List<Quaternion> spawnTurns = new();

@@ -10,6 +10,14 @@ public sealed class LostRoomRule
 
     public bool DisconnectScorePosted { get; private set; }
 
+    /// <summary>Leaving a room that is gone reports the score, unless it was reported already.</summary>
+    public bool PostOnLeaving()
+    {
+        if (DisconnectScorePosted) return false;
+        DisconnectScorePosted = true;
+        return true;
+    }
+
     public (bool notice, bool postScore) Check(float now, float lastAvatarUpdateTime, bool isRoomConnected, int score)
     {
         if (lastAvatarUpdateTime < now - SilenceSeconds)

@@ -158,4 +158,18 @@ public class BattleFlowTests
         run.Host.RunSeconds(2f);
         Assert.Equal(before, f.score);
     }
+
+    [Fact]
+    public void ARoomTheServiceClosesIsShownThenTheScoreIsPostedOnceAndTheFighterGoesBackToTheMap()
+    {
+        var (run, room) = EnterArena();
+        using var _ = run;
+        room.IsRoomConnected = false;
+        GPGController.instance!.OnLeftRoom();
+        run.Host.RunSeconds(1.2f);
+        Assert.Equal("Connection to the battle is lost", Fighter.notificationText!.text);
+        Assert.True(run.StepUntilLoaded(SceneLoader.instance!.chapters[0].sceneFileName!, 400), string.Join("\n", run.Log.TakeLast(20)));
+        Assert.Equal(1, run.Count("The battle room is gone; back to the map"));
+        Assert.Equal(1, run.Count("POSTED SUCCESS"));
+    }
 }
