@@ -135,8 +135,6 @@ public partial class MultiplayerCharacter
             target.health = health;
             if (killed)
             {
-                score++;
-                ScoreUpdated();
                 if (Progress.Localization.LocalizationManager.instance is { } loc) ShowNotification(null, target.name + " " + loc.GetLocalizedValue("down_"));
             }
             BloodAndBlow(target.head.transform.position);

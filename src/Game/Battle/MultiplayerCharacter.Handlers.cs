@@ -204,6 +204,7 @@ public partial class MultiplayerCharacter : IBattleHandlers
     {
         if (meHittable == null || meHittable.isDead) return;
         if (!meHittable.ReceiveDamage(damage)) return;
+        if (hitter != null) PlayerWasKilledBy(hitter.playerID);
         var loc = LocalizationManager.instance;
         if (loc == null) return;
         ShowNotification(null, hitter != null ? hitter.name + " " + loc.GetLocalizedValue("shot_you") : "shot_you");
@@ -245,6 +246,14 @@ public partial class MultiplayerCharacter : IBattleHandlers
     }
 
     public void ActuallyJumpTheAvatar(string playerID) => Known(playerID)?.ActuallyJump();
+
+    /// <summary>A player that died names its killer: when that is us, the kill counts, once per death.</summary>
+    public void AvatarNamedItsKiller(string victim, string killer)
+    {
+        if (killer != myParticipantID) return;
+        score++;
+        ScoreUpdated();
+    }
 
     /// <summary>From the facade, for each participant the service reports gone.</summary>
     public void PlayerLeft(string playerID)

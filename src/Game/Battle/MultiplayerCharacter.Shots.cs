@@ -22,7 +22,7 @@ public partial class MultiplayerCharacter
         float damage = meGunner.gunDamage * MultiplierOf(obj);
         PlayerHittedPlayer(avatar.playerID, obj.transform.position - avatar.transform.position, damage);
         Effect(bloodExplosion, obj.transform.position, transform.rotation, 0.5f);
-        HitAvatarByMe(avatar, damage, Vector3.Zero, obj.transform.position, fromPlayer: false);
+        HitAvatarByMe(avatar, damage);
     }
 
     private static float MultiplierOf(GameObject o) =>
@@ -52,7 +52,7 @@ public partial class MultiplayerCharacter
                 float damage = gunDamage * (1f - r) * MultiplierOf(struck);
                 PlayerHittedPlayer(avatar.playerID, rel, damage);
                 Effect(bloodExplosion, hit.point, LookAlong(hit.normal), 0.5f);
-                if (HitAvatarByMe(avatar, damage, d, hit.point, isFromPlayer) && isFromPlayer && deadPusher != null)
+                if (HitAvatarByMe(avatar, damage) && isFromPlayer && deadPusher != null)
                 {
                     var pusher = Instantiate(deadPusher, hit.point, LookAlong(d));
                     if (pusher.GetComponent<PusherSphere>() is { } p) p.targetScale = BattleFalloff.PusherScale(d.Length(), weaponRange, gunDamage);
@@ -68,14 +68,12 @@ public partial class MultiplayerCharacter
         }
     }
 
-    // The estimate crosses to dead once: that is our kill.
-    private bool HitAvatarByMe(PlayerAvatar avatar, float damage, Vector3 shot, Vector3 at, bool fromPlayer)
+    // The estimate crosses to dead once: the avatar falls at once; the kill counts when its player names us.
+    private bool HitAvatarByMe(PlayerAvatar avatar, float damage)
     {
         var (health, killed) = KillBook.Hit(avatar.health, damage);
         avatar.health = health;
         if (!killed) return false;
-        score++;
-        ScoreUpdated();
         avatar.Die();
         var loc = LocalizationManager.instance;
         if (loc != null) ShowNotification(null, avatar.name + " " + loc.GetLocalizedValue("down_"));

@@ -35,6 +35,9 @@ public partial class MultiplayerCharacter
     public void PlayerHittedPlayer(string victimID, Vector3 hitRelativePos, float damage) =>
         Send(new BattleMessage(BattleKind.Hit, hitRelativePos, Victim: victimID, Damage: damage));
 
+    /// <summary>Right after our death message: the player whose blow killed us counts the kill, once.</summary>
+    public void PlayerWasKilledBy(string killerID) => Send(new BattleMessage(BattleKind.KilledBy, Victim: killerID));
+
     public void PlayerGotHurt(float damage) => Send(new BattleMessage(BattleKind.Hurt, Damage: damage));
     public void PlayerCrippled() => Send(new BattleMessage(BattleKind.Cripple));
     public void PlayerClickedJump() => Send(new BattleMessage(BattleKind.JumpStart, transform.position));

@@ -38,6 +38,7 @@ public sealed class BattleInbox(BattleMessageGate gate, IBattleHandlers handlers
             case BattleKind.Cripple: h.CrippleTheAvatar(sender); break;
             case BattleKind.JumpStart: h.JumpStartTheAvatar(sender, m.Point); break;
             case BattleKind.ActualJump: h.ActuallyJumpTheAvatar(sender); break;
+            case BattleKind.KilledBy: h.AvatarNamedItsKiller(sender, m.Victim); break;
         }
     }
 

@@ -34,4 +34,6 @@ public enum BattleKind
     ActualJump,
     /// <summary>"K", 2 fields: a kill claim; the game never sends it and every receiver ignores it.</summary>
     Kill,
+    /// <summary>"KB", 2 fields: sent by a player right after its death message, naming the player whose blow killed it; that player counts the kill.</summary>
+    KilledBy,
 }

@@ -10,7 +10,7 @@ public readonly record struct BattleMessage(BattleKind Kind, Vector3 Point = def
 
     public bool HasPoint => Kind is BattleKind.Status or BattleKind.Target or BattleKind.Fire or BattleKind.Hit or BattleKind.JumpStart;
 
-    public bool HasVictim => Kind is BattleKind.DipcikTarget or BattleKind.Dipcik or BattleKind.Hit or BattleKind.Kill;
+    public bool HasVictim => Kind is BattleKind.DipcikTarget or BattleKind.Dipcik or BattleKind.Hit or BattleKind.Kill or BattleKind.KilledBy;
 
     public bool HasDamage => Kind is BattleKind.Dipcik or BattleKind.Hit or BattleKind.Hurt;
 }

@@ -66,7 +66,7 @@ public static class BattleMessageDecoder
             case BattleKind.Target or BattleKind.Fire or BattleKind.JumpStart:
                 if (!TryPoint(text, fields, 1, out point)) return false;
                 break;
-            case BattleKind.DipcikTarget or BattleKind.Kill:
+            case BattleKind.DipcikTarget or BattleKind.Kill or BattleKind.KilledBy:
                 victim = text[fields[1]].ToString();
                 break;
             case BattleKind.Dipcik:
@@ -105,6 +105,7 @@ public static class BattleMessageDecoder
             "H" => BattleKind.Hurt,
             "D" => BattleKind.DipcikTarget,
             "K" => BattleKind.Kill,
+            "KB" => BattleKind.KilledBy,
             _ => BattleKind.None,
         },
         3 => first is "D" ? BattleKind.Dipcik : BattleKind.None,

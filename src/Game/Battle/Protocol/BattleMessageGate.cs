@@ -15,6 +15,7 @@ public sealed class BattleMessageGate(IBattleRoom room, ArenaBox arena, BattleRu
         public readonly RateBucket status = new(r.statusBurst, r.statusInterval);
         public readonly RateBucket actions = new(r.actionBurst, r.actionInterval);
         public readonly RateBucket shots = new(2, r.fireInterval * (1f - r.fireSlack));
+        public float deathTime = float.NegativeInfinity;
         public string swingVictim = "";
         public float swingTime = float.NegativeInfinity;
     }
@@ -40,6 +41,8 @@ public sealed class BattleMessageGate(IBattleRoom room, ArenaBox arena, BattleRu
             BattleKind.Dipcik => CheckBlow(sender, state, m, now),
             BattleKind.Hurt => CheckHurt(state, m, now),
             BattleKind.DipcikTarget => CheckSwing(state, m, now),
+            BattleKind.Death => CheckDeath(state, now),
+            BattleKind.KilledBy => CheckKiller(state, m, now),
             _ => state.actions.TryTake(now) ? null : "messages too often",
         };
     }
@@ -64,6 +67,22 @@ public sealed class BattleMessageGate(IBattleRoom room, ArenaBox arena, BattleRu
         if (!state.actions.TryTake(now)) return "messages too often";
         state.swingVictim = m.Victim;
         state.swingTime = now;
+        return null;
+    }
+
+    private string? CheckDeath(SenderState state, float now)
+    {
+        if (!state.actions.TryTake(now)) return "messages too often";
+        state.deathTime = now;
+        return null;
+    }
+
+    // The killer is named once per death, just after it, and must be someone in the room.
+    private string? CheckKiller(SenderState state, in BattleMessage m, float now)
+    {
+        if (now - state.deathTime > rules.killerNamingSeconds) return "killer named without a death";
+        state.deathTime = float.NegativeInfinity;
+        if (m.Victim != room.MyParticipantId && !room.IsParticipant(m.Victim)) return "killer is no participant";
         return null;
     }
 

@@ -22,7 +22,7 @@ public static class BattleMessageWriter
             case BattleKind.Target or BattleKind.Fire or BattleKind.JumpStart:
                 Point(b, m.Point);
                 break;
-            case BattleKind.DipcikTarget or BattleKind.Kill:
+            case BattleKind.DipcikTarget or BattleKind.Kill or BattleKind.KilledBy:
                 b.Append(Separator).Append(m.Victim);
                 break;
             case BattleKind.Dipcik:
@@ -57,6 +57,7 @@ public static class BattleMessageWriter
         BattleKind.JumpStart => "J",
         BattleKind.ActualJump => "AJ",
         BattleKind.Kill => "K",
+        BattleKind.KilledBy => "KB",
         _ => "",
     };
 

@@ -29,6 +29,8 @@ public sealed record BattleRules
     public float statusInterval = 0.1f;
     public int actionBurst = 10;
     public float actionInterval = 0.1f;
+    /// <summary>Seconds after a death message within which its killer may be named.</summary>
+    public float killerNamingSeconds = 2f;
     public int maxAvatars = 7;
     public int maxNameLength = 16;
 }

@@ -19,4 +19,5 @@ public interface IBattleHandlers
     void CrippleTheAvatar(string playerID);
     void JumpStartTheAvatar(string playerID, Vector3 thePos);
     void ActuallyJumpTheAvatar(string playerID);
+    void AvatarNamedItsKiller(string victim, string killer);
 }

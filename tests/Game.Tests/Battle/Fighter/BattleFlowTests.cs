@@ -82,6 +82,7 @@ public class BattleFlowTests
         }
         Assert.True(Fighter.isDead, string.Join("\n", run.Log.Where(l => l.Contains("battle") || l.Contains("Hitter"))));
         Assert.Equal(1, room.Count("D"));
+        Assert.Equal("KB$p1", room.sent[room.sent.FindIndex(m => m.text == "D") + 1].text);
         Assert.Contains(run.Log, l => l.Contains("A battle message from p2 was dropped: hitter unknown"));
         var died = Fighter.transform.position;
         run.Host.RunSeconds(3.2f);
@@ -129,7 +130,7 @@ public class BattleFlowTests
     }
 
     [Fact]
-    public void AimedShotsHitTheAvatarTellTheRoomAndTheCrossingToDeadScoresOneKill()
+    public void AimedShotsHitTheAvatarTellTheRoomAndTheVictimNamingUsAfterItsDeathScoresOneKill()
     {
         var (run, room) = EnterArena();
         using var _ = run;
@@ -148,6 +149,12 @@ public class BattleFlowTests
             if (gun.bulletsInClip == 0) gun.bulletsInClip = gun.clipSize;
         }
         Assert.True(avatar.isDead, "health left " + avatar.health);
+        Assert.Equal(0, f.score);
+        From("p1", "KB$me");
+        Assert.Equal(0, f.score);
+        From("p1", "D");
+        From("p1", "KB$me");
+        From("p1", "KB$me");
         Assert.Equal(1, f.score);
         Assert.True(room.Count("H$") >= 2);
         Assert.All(room.sent.Where(m => m.text.StartsWith("H$")), m => Assert.EndsWith("$p1$" + m.text.Split('$')[5], m.text));

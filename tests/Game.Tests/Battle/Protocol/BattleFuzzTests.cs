@@ -43,13 +43,14 @@ public class BattleFuzzTests
         public void AvatarGotHurt(string hurtedID, float damage) { From(hurtedID); Assert.InRange(damage, 0f, rules.maxSelfHurt); }
         public void CrippleTheAvatar(string playerID) => From(playerID);
         public void ActuallyJumpTheAvatar(string playerID) => From(playerID);
+        public void AvatarNamedItsKiller(string victim, string killer) => From(victim);
     }
 
     private static readonly string[] Senders = { "me", "a", "b", "far", "dead", "ghost", "stranger", "" };
     private static readonly string[] Valid =
     {
         "S$1234$-56$789$V", "T$100$200$300", "F$100$200$300", "F", "R", "X", "D", "D$me", "D$me$15000",
-        "H$10$-20$30$me$1000", "H$1500", "C", "J$100$0$100", "AJ", "K$me",
+        "H$10$-20$30$me$1000", "H$1500", "C", "J$100$0$100", "AJ", "K$me", "KB$me",
     };
 
     [Fact]

@@ -65,6 +65,20 @@ public class BattleGateTests
     }
 
     [Fact]
+    public void AKillerIsNamedOnlyOnceRightAfterTheSendersDeathAndMustBeInTheRoom()
+    {
+        var gate = NewGate();
+        Assert.Contains("without a death", Check(gate, "a", "KB$me", 10f));
+        Assert.Null(Check(gate, "a", "D", 10f));
+        Assert.Null(Check(gate, "a", "KB$me", 10.1f));
+        Assert.Contains("without a death", Check(gate, "a", "KB$me", 10.2f));
+        Assert.Null(Check(gate, "a", "D", 20f));
+        Assert.Contains("no participant", Check(gate, "a", "KB$stranger", 20.1f));
+        Assert.Null(Check(gate, "a", "D", 30f));
+        Assert.Contains("without a death", Check(gate, "a", "KB$b", 32.5f));
+    }
+
+    [Fact]
     public void ShotsKeepTheGunsCadenceWithABurstOfTwoForJitter()
     {
         var gate = NewGate();

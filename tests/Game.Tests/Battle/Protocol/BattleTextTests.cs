@@ -70,6 +70,7 @@ public class BattleTextTests
         { new(BattleKind.JumpStart, new Vector3(-4, 0.5f, 9)), "J$-400$50$900" },
         { new(BattleKind.ActualJump), "AJ" },
         { new(BattleKind.Kill, Victim: "p"), "K$p" },
+        { new(BattleKind.KilledBy, Victim: "p"), "KB$p" },
     };
 
     [Theory]

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Game.Battle;
+using Game.Battle.Protocol;
+using Game.Progress.ServiceFacade;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Battle.Network;
+
+/// <summary>
+/// Eight players on loopback, through a relay that loses 2 % of the datagrams and holds the rest 50 ms:
+/// the game's own fighter in the arena and seven scripted players, each with a battle service of its own.
+/// </summary>
+[Trait("Kind", "Network")]
+public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposable
+{
+    private const string Arena = "Scenes/Redidur";
+    // Game time runs at most this many times faster than the wall clock, so the network's own timers stay sensible.
+    private const double Pace = 8;
+    private static readonly ArenaBox Box = new(new Vector3(-31, -5, -31), new Vector3(31, 25, 31));
+
+    private readonly int hubPort = 42000 + Environment.ProcessId % 2000 * 2;
+    private readonly List<BotPlayer> bots = new();
+    private readonly Stopwatch wall = Stopwatch.StartNew();
+    private GameRun? run;
+    private LossyRelay? relay;
+
+    public void Dispose()
+    {
+        foreach (var b in bots) b.Service.Shutdown();
+        relay?.Dispose();
+        Services.Reset();
+        run?.Dispose();
+    }
+
+    private float Now => Time.time;
+
+    private void Frame()
+    {
+        float now = Now;
+        relay!.Pump(now);
+        foreach (var b in bots)
+        {
+            if (b.Stopped && !b.Connected) continue;
+            b.Receive(now);
+            b.Service.Poll();
+            b.Tick(now, HeadlessHost.FrameSeconds);
+        }
+        run!.Host.Step();
+        while (Now > wall.Elapsed.TotalSeconds * Pace) Thread.Yield();
+    }
+
+    private void FramesUntil(Func<bool> done, double wallSeconds, string what)
+    {
+        var until = wall.Elapsed.TotalSeconds + wallSeconds;
+        while (!done() && wall.Elapsed.TotalSeconds < until) Frame();
+        Assert.True(done(), what + "\n" + string.Join("\n", run!.Log.TakeLast(25)));
+    }
+
+    private MultiplayerCharacter JoinTheRound()
+    {
+        run = new GameRun();
+        Assert.True(run.BootToMainMenu(), string.Join("\n", run.Log));
+        Assert.True(run.Host.StepUntil(() => Services.Social.IsAuthenticated, 300));
+        ServiceSettings.Set(new ServiceSettings { battleHost = "127.0.0.1", battlePort = hubPort });
+        var spawns = new List<Vector3>
+        {
+            new(-16, 0.05f, 20.3f), new(20.3f, 0.05f, 16), new(16, 0.05f, -20.3f), new(-20.3f, 0.05f, -16),
+            new(10, 0.05f, 10), new(-10, 0.05f, -10), new(10, 0.05f, -10),
+        };
+        for (int i = 0; i < 7; i++) bots.Add(new BotPlayer(i + 1, spawns, Box));
+        bots[0].Search();
+        relay = new LossyRelay(hubPort + 1, hubPort, 0.02, 0.05);
+        FramesUntil(() => bots[0].Service.IsHub, 10, "the first bot did not become the hub");
+        ServiceSettings.Current.battlePort = hubPort + 1;
+        foreach (var b in bots.Skip(1)) b.Search();
+        var room = new GameObject("WRC").AddComponent<WaitingRoomController>();
+        GPGController.instance!.CreateRealTimeQuickGameWithGPG(7, 7);
+        FramesUntil(() => MultiplayerCharacter.instance is { isSpawned: true } && bots.All(b => b.Connected), 30, "the room of eight did not form");
+        Assert.Equal(8, Services.Multiplayer.Participants.Count);
+        return MultiplayerCharacter.instance!;
+    }
+
+    [Fact]
+    public void EightPlayersPlayAWholeRoundAndEveryKillIsCountedOnce()
+    {
+        var fighter = JoinTheRound();
+        int fighterDeaths = 0;
+        bool wasDead = false;
+        float nextAim = 0f;
+        var until = wall.Elapsed.TotalSeconds + 120;
+        while (!fighter.IsTimeUp && wall.Elapsed.TotalSeconds < until)
+        {
+            Frame();
+            if (fighter.isDead && !wasDead) fighterDeaths++;
+            wasDead = fighter.isDead;
+            if (Now < nextAim || !fighter.isSpawned) continue;
+            nextAim = Now + 1.6f;
+            var target = fighter.Avatars.Values.Where(a => a != null && a.IsAlive && !a.isDead)
+                .OrderBy(a => Vector3.Distance(a.transform.position, fighter.transform.position)).FirstOrDefault();
+            if (target == null) continue;
+            fighter.meGunner!.isTargetingAPoint = true;
+            fighter.meGunner.targetedObject = target.head;
+        }
+        Assert.True(fighter.IsTimeUp, "the round did not end in time");
+        foreach (var b in bots) b.Stopped = true;
+        var settle = Now + 2.5f;
+        FramesUntil(() => Now > settle, 10, "the round's end did not settle");
+
+        int scores = fighter.score + bots.Sum(b => b.Score);
+        int deaths = fighterDeaths + bots.Sum(b => b.Deaths);
+        output.WriteLine($"scores {scores} (fighter {fighter.score}, bots {string.Join(",", bots.Select(b => b.Score))}); deaths {deaths} (fighter {fighterDeaths}, bots {string.Join(",", bots.Select(b => b.Deaths))})");
+        output.WriteLine($"relay passed {relay!.Passed}, dropped {relay.Dropped}; wall {wall.Elapsed.TotalSeconds:0.0} s");
+        Assert.DoesNotContain(run!.Log, l => l.Contains("Exception"));
+        Assert.All(bots, b => Assert.Equal(0, b.Exceptions));
+        Assert.True(deaths > 10, "too few deaths to test the count: " + deaths);
+        Assert.Equal(deaths, scores);
+
+        foreach (var b in bots.Where(b => !b.Dead))
+        {
+            Assert.True(fighter.Avatars.TryGetValue(b.MyParticipantId, out var a), "no avatar for " + b.MyParticipantId);
+            var gap = Vector3.Distance(a!.transform.position with { Y = 0 }, b.Position with { Y = 0 });
+            output.WriteLine($"avatar of {b.MyParticipantId}: {gap:0.00} m off");
+            Assert.True(gap < 1f, $"the avatar of {b.MyParticipantId} stands {gap} m from its player");
+        }
+    }
+}
