@@ -48,6 +48,9 @@ public sealed class BotPlayer : IRealTimeMultiplayerListener, IBattleHandlers, I
     public int Deaths { get; private set; }
     public bool Connected { get; private set; }
     public bool Stopped { get; set; }
+
+    /// <summary>Frozen, as a process killed with -9: it neither polls nor sends any more.</summary>
+    public bool Killed { get; set; }
     public int Exceptions { get; private set; }
 
     public string MyParticipantId => Service.MyParticipantId;

@@ -4,6 +4,7 @@ using Engine;
 using Game.Battle;
 using Game.Battle.Protocol;
 using Game.Progress.ServiceFacade;
+using Game.Progress.Startup;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Battle.Network;
@@ -17,13 +18,14 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
 {
     private const string Arena = "Scenes/Redidur";
     // Game time runs at most this many times faster than the wall clock, so the network's own timers stay sensible.
-    private const double Pace = 8;
+    private double pace = 8;
     private static readonly ArenaBox Box = new(new Vector3(-31, -5, -31), new Vector3(31, 25, 31));
 
     private readonly int hubPort = 42000 + Environment.ProcessId % 2000 * 2;
     private readonly List<BotPlayer> bots = new();
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private GameRun? run;
+    private double paceFromGame, paceFromWall;
     private LossyRelay? relay;
 
     public void Dispose()
@@ -42,13 +44,13 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
         relay!.Pump(now);
         foreach (var b in bots)
         {
-            if (b.Stopped && !b.Connected) continue;
+            if (b.Killed || (b.Stopped && !b.Connected)) continue;
             b.Receive(now);
             b.Service.Poll();
             b.Tick(now, HeadlessHost.FrameSeconds);
         }
         run!.Host.Step();
-        while (Now > wall.Elapsed.TotalSeconds * Pace) Thread.Yield();
+        while (Now - paceFromGame > (wall.Elapsed.TotalSeconds - paceFromWall) * pace) Thread.Yield();
     }
 
     private void FramesUntil(Func<bool> done, double wallSeconds, string what)
@@ -124,5 +126,32 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
             output.WriteLine($"avatar of {b.MyParticipantId}: {gap:0.00} m off");
             Assert.True(gap < 1f, $"the avatar of {b.MyParticipantId} stands {gap} m from its player");
         }
+    }
+
+    [Fact]
+    public void WhenTheHostIsKilledEveryOtherPlayerSeesTheLostRoomWithinTenSecondsAndTheFighterGoesBackToItsMap()
+    {
+        var fighter = JoinTheRound();
+        var playUntil = Now + 30f;
+        FramesUntil(() => Now > playUntil, 20, "the round did not run");
+        // From here on the game runs at the wall clock's pace, so the network's timeout is the one a player meets.
+        pace = 1;
+        paceFromGame = Now;
+        paceFromWall = wall.Elapsed.TotalSeconds;
+        bots[0].Killed = true;
+        relay!.HubSilent = true;
+        double killedAt = wall.Elapsed.TotalSeconds;
+        run!.Log.Clear();
+        FramesUntil(() => run.Log.Contains("Connection to the battle is lost") || fighter.notificationText!.text == "Connection to the battle is lost", 10,
+            "the fighter did not show the lost room");
+        FramesUntil(() => bots.Skip(1).All(b => !b.Connected), 10 - (wall.Elapsed.TotalSeconds - killedAt), "a bot still thinks the room is there");
+        double seen = wall.Elapsed.TotalSeconds - killedAt;
+        output.WriteLine($"lost room seen {seen:0.0} s after the host was killed");
+        Assert.True(seen < 10, "seen after " + seen + " s");
+        var map = SceneLoader.instance!.chapters[SceneLoader.instance.countingChapter].sceneFileName!;
+        FramesUntil(() => run.Log.Contains("Level loaded: " + map), 10, "the fighter did not go back to its map");
+        Assert.Equal(1, run.Count("The battle room is gone; back to the map"));
+        Assert.Equal(1, run.Count("POSTED SUCCESS"));
+        Assert.DoesNotContain(run.Log, l => l.Contains("Exception"));
     }
 }
