@@ -170,7 +170,7 @@ internal static class BattleBodies
     {
         t["name"] = "Avatar" + (index + 1);
         t["tag"] = "Untagged";
-        t["layer"] = "BulletTargetLayer";
+        t["layer"] = "Default";
         var kids = (JsonArray)t["children"]!;
         for (int i = kids.Count - 1; i >= 0; i--)
         {
@@ -188,12 +188,19 @@ internal static class BattleBodies
         eye["layer"] = "BulletTargetLayer";
         eye["position"] = new JsonArray(0, 1.6, 0);
         eye["components"] = new JsonArray(Js.Fields(("type", "SphereCollider"), ("radius", Js.Num(0.16f))), Js.Fields(("type", "AvatarHittablePart"), ("damageMultiplier", 2)));
+        // The body's collider sits on a child at the hips, so a shot aimed at the struck body flies at its middle.
+        kids.Add(new JsonObject
+        {
+            ["name"] = "Body",
+            ["layer"] = "BulletTargetLayer",
+            ["position"] = new JsonArray(0, 0.9, 0),
+            ["components"] = new JsonArray(Js.Fields(("type", "CapsuleCollider"), ("radius", Js.Num(0.32f)), ("height", Js.Num(1.6f))),
+                Js.Fields(("type", "AvatarHittablePart"), ("damageMultiplier", 1))),
+        });
         var pistol = Child(t, "Pistol")!;
         pistol["components"] = new JsonArray();
         t["components"] = new JsonArray(
             Js.Fields(("type", "Rigidbody"), ("mass", 70), ("isKinematic", true), ("useGravity", false), ("constraints", "FreezeRotation")),
-            Js.Fields(("type", "CapsuleCollider"), ("center", new JsonArray(0, 0.8, 0)), ("radius", Js.Num(0.32f)), ("height", Js.Num(1.5f))),
-            Js.Fields(("type", "AvatarHittablePart"), ("damageMultiplier", 1)),
             Js.Fields(("type", "Animator"), ("controller", "Animators/Character")),
             Js.Fields(("type", "PlayerAvatar"), ("head", Js.Fields(("$ref", "head"))), ("gunBarrelTip", Js.Fields(("$ref", "barrel"))),
                 ("fireSound", "Sounds/pistol_shot_1"), ("reloadSound", "Sounds/reload_click_1"), ("footStepClip", "Sounds/footstep_stone_1")),

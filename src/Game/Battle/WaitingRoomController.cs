@@ -75,6 +75,8 @@ public partial class WaitingRoomController : Behaviour
 
     private void StartSearchingGame()
     {
+        // The menu asks at once, so the room may be there before the first step's search.
+        if (isRoomConnected) return;
         Debug.Log("WRC StartSearchingGame. Min p: " + schedule.MinimumOpponents);
         var facade = GPGController.instance;
         bool signedIn = Services.Social.IsAuthenticated || Application.platform == RuntimePlatform.OSXEditor;

@@ -179,4 +179,25 @@ public class BattleFlowTests
         Assert.Equal(1, run.Count("The battle room is gone; back to the map"));
         Assert.Equal(1, run.Count("POSTED SUCCESS"));
     }
+
+    [Fact]
+    public void AClickOnAnAvatarAimsTheGunAtItAndTheShotHitsIt()
+    {
+        var (run, room) = EnterArena();
+        using var _ = run;
+        var f = Fighter;
+        var ahead = f.transform.position + Vector3.Normalize(f.transform.forward with { Y = 0 }) * 12f;
+        From("p1", "S$" + At(ahead) + "$V");
+        run.Host.RunSeconds(1f);
+        var avatar = f.Avatars["p1"];
+        var screen = Camera.main!.WorldToScreenPoint(avatar.transform.position + new Vector3(0, 1.2f, 0));
+        run.Host.Driver.MoveMouseTo(new Vector2(screen.X, screen.Y));
+        run.Host.Step();
+        run.Host.Driver.TapAt(new Vector2(screen.X, screen.Y));
+        run.Host.Step(2);
+        Assert.Contains("T$", room.sent.Select(m => m.text[..2]));
+        run.Host.RunSeconds(2f);
+        Assert.True(avatar.health < 100f, "the shot missed: " + string.Join(" ", room.sent.Select(m => m.text).Where(t => !t.StartsWith("S$"))));
+        Assert.Equal(1, room.Count("H$"));
+    }
 }
