@@ -122,6 +122,8 @@ internal static class BattleBodies
         for (int i = kids.Count - 1; i >= 0; i--)
         {
             var kid = (JsonObject)kids[i]!;
+            // The pause menu's exit takes the place of the restart the battle has none of.
+            if ((string)kid["name"]! == "ExitButton" && kid["components"]?[0] is JsonObject rect) rect["anchoredPosition"] = new JsonArray(0, -40);
             if (HeroOnly.Contains((string)kid["name"]!) || !Rebind(kid))
             {
                 kids.RemoveAt(i);

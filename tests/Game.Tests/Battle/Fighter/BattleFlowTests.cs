@@ -200,4 +200,15 @@ public class BattleFlowTests
         Assert.True(avatar.health < 100f, "the shot missed: " + string.Join(" ", room.sent.Select(m => m.text).Where(t => !t.StartsWith("S$"))));
         Assert.Equal(1, room.Count("H$"));
     }
+
+    [Fact]
+    public void ClosingTheWindowMidFightLeavesTheRoomSoTheOthersSeeTheDepartureAtOnce()
+    {
+        var (run, room) = EnterArena();
+        using var _ = run;
+        HostSetup.EndRun(run.Host.World);
+        run.Host.Step();
+        Assert.Equal(1, room.leaves);
+        Assert.Null(GPGController.instance?.theCharacter);
+    }
 }
