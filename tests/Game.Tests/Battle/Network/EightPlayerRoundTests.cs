@@ -26,6 +26,9 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private GameRun? run;
     private double paceFromGame, paceFromWall;
+    private bool measuring;
+    private readonly List<double> stepMs = new();
+    private readonly List<long> stepBytes = new();
     private LossyRelay? relay;
 
     public void Dispose()
@@ -49,7 +52,14 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
             b.Service.Poll();
             b.Tick(now, HeadlessHost.FrameSeconds);
         }
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long ticks = Stopwatch.GetTimestamp();
         run!.Host.Step();
+        if (measuring)
+        {
+            stepMs.Add((Stopwatch.GetTimestamp() - ticks) * 1000.0 / Stopwatch.Frequency);
+            stepBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
         while (Now - paceFromGame > (wall.Elapsed.TotalSeconds - paceFromWall) * pace) Thread.Yield();
     }
 
@@ -92,6 +102,9 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
         bool wasDead = false;
         float nextAim = 0f;
         var until = wall.Elapsed.TotalSeconds + 120;
+        float roundFrom = Now;
+        var sentAtStart = relay!.SentBy.ToDictionary(kv => kv.Key, kv => kv.Value);
+        measuring = true;
         while (!fighter.IsTimeUp && wall.Elapsed.TotalSeconds < until)
         {
             Frame();
@@ -106,6 +119,14 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
             fighter.meGunner.targetedObject = target.head;
         }
         Assert.True(fighter.IsTimeUp, "the round did not end in time");
+        measuring = false;
+        float roundSeconds = Now - roundFrom;
+        var sent = relay.SentBy.Select(kv => (kv.Value - sentAtStart.GetValueOrDefault(kv.Key)) / roundSeconds).OrderBy(b => b).ToList();
+        var ms = stepMs.OrderBy(m => m).ToList();
+        var alloc = stepBytes.OrderBy(b => b).ToList();
+        output.WriteLine($"world step over {ms.Count} frames: median {ms[ms.Count / 2]:0.000} ms, worst {ms[^1]:0.00} ms; "
+            + $"allocated per frame median {alloc[alloc.Count / 2]} B, mean {alloc.Average():0} B");
+        output.WriteLine("bytes sent per second toward the hub, per player: " + string.Join(", ", sent.Select(b => b.ToString("0"))));
         foreach (var b in bots) b.Stopped = true;
         var settle = Now + 2.5f;
         FramesUntil(() => Now > settle, 10, "the round's end did not settle");

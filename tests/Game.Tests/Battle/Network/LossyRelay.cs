@@ -27,6 +27,9 @@ public sealed class LossyRelay : IDisposable
         front.Bind(new IPEndPoint(IPAddress.Loopback, frontPort));
     }
 
+    /// <summary>Bytes each player sent toward the hub, by its address.</summary>
+    public Dictionary<IPEndPoint, long> SentBy { get; } = new();
+
     public int Dropped { get; private set; }
     public int Passed { get; private set; }
 
@@ -44,8 +47,10 @@ public sealed class LossyRelay : IDisposable
             {
                 up = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
                 up.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-                upstream[new IPEndPoint(client.Address, client.Port)] = up;
+                client = new IPEndPoint(client.Address, client.Port);
+                upstream[client] = up;
             }
+            SentBy[client] = SentBy.GetValueOrDefault(client) + n;
             Hold(now, up, n, hub);
         }
         foreach (var (client, up) in upstream)
