@@ -39,5 +39,6 @@ internal static class SideMissions
         Shops.AddStarters(mainMap);
         Retreat.AddStarter(mainMap);
         RideErrandStarter.AddTo(mainMap);
+        BattleStarter.AddTo(mainMap);
     }
 }
