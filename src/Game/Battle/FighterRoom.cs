@@ -14,8 +14,6 @@ internal sealed class FighterRoom(MultiplayerCharacter fighter) : IBattleRoom
 
     public Vector3 MyPosition => fighter.transform.position;
 
-    public bool AmIDead => fighter.isDead;
-
     public bool IsParticipant(string id)
     {
         if (id == LoopbackSender) return fighter.IsLoopback;
@@ -23,15 +21,5 @@ internal sealed class FighterRoom(MultiplayerCharacter fighter) : IBattleRoom
         for (int i = 0; i < list.Count; i++)
             if (list[i] == id) return true;
         return false;
-    }
-
-    public bool TryGetAvatar(string id, out Vector3 position, out bool isDead)
-    {
-        position = default;
-        isDead = false;
-        if (!fighter.Avatars.TryGetValue(id, out var a) || a == null || !a.IsAlive) return false;
-        position = a.transform.position;
-        isDead = a.isDead;
-        return true;
     }
 }

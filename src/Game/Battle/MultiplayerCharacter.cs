@@ -115,6 +115,8 @@ public partial class MultiplayerCharacter : Behaviour
     public bool IsTimeUp => isTimeUpHandled;
     public string MyParticipantID => myParticipantID;
     public int AvatarCount => playerAvatars.Count;
+    /// <summary>Messages of the others the gate has refused so far.</summary>
+    public int DroppedMessages => inbox?.Dropped ?? 0;
     public IReadOnlyDictionary<string, PlayerAvatar> Avatars => playerAvatars;
 
     protected override void Awake() => instance = this;

@@ -15,7 +15,7 @@ public sealed class BattleInbox(BattleMessageGate gate, IBattleHandlers handlers
         if (!BattleMessageDecoder.TryDecode(data, out var message, out string refusal))
             return Drop(senderId, refusal);
         if (gate.Check(senderId, message, now) is { } why)
-            return Drop(senderId, why);
+            return Drop(senderId, message.Kind + ": " + why);
         Dispatch(handlers, senderId, message);
         return true;
     }

@@ -29,6 +29,8 @@ public sealed record BattleRules
     public float statusInterval = 0.1f;
     public int actionBurst = 10;
     public float actionInterval = 0.1f;
+    /// <summary>Seconds a dead player waits before it is in play again, less a little for the network.</summary>
+    public float respawnSeconds = 2.5f;
     /// <summary>Seconds after a death message within which its killer may be named.</summary>
     public float killerNamingSeconds = 2f;
     public int maxAvatars = 7;

@@ -10,11 +10,6 @@ public interface IBattleRoom
 
     Vector3 MyPosition { get; }
 
-    bool AmIDead { get; }
-
     /// <summary>The service lists this identifier among the room's participants.</summary>
     bool IsParticipant(string id);
-
-    /// <summary>Where the avatar of this participant stands and whether it is dead; false without one.</summary>
-    bool TryGetAvatar(string id, out Vector3 position, out bool isDead);
 }

@@ -83,7 +83,7 @@ public class BattleFlowTests
         Assert.True(Fighter.isDead, string.Join("\n", run.Log.Where(l => l.Contains("battle") || l.Contains("Hitter"))));
         Assert.Equal(1, room.Count("D"));
         Assert.Equal("KB$p1", room.sent[room.sent.FindIndex(m => m.text == "D") + 1].text);
-        Assert.Contains(run.Log, l => l.Contains("A battle message from p2 was dropped: hitter unknown"));
+        Assert.Contains(run.Log, l => l.Contains("A battle message from p2 was dropped: Hit: hitter unknown"));
         var died = Fighter.transform.position;
         run.Host.RunSeconds(3.2f);
         Assert.True(Fighter.isSpawned);

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using BattleBots;
 using Engine;
 using Game.Battle;
-using Game.Battle.Protocol;
 using Game.Progress.ServiceFacade;
 using Game.Progress.Startup;
 using Xunit.Abstractions;
@@ -19,7 +19,6 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
     private const string Arena = "Scenes/Redidur";
     // Game time runs at most this many times faster than the wall clock, so the network's own timers stay sensible.
     private double pace = 8;
-    private static readonly ArenaBox Box = new(new Vector3(-31, -5, -31), new Vector3(31, 25, 31));
 
     private readonly int hubPort = 42000 + Environment.ProcessId % 2000 * 2;
     private readonly List<BotPlayer> bots = new();
@@ -76,12 +75,7 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
         Assert.True(run.BootToMainMenu(), string.Join("\n", run.Log));
         Assert.True(run.Host.StepUntil(() => Services.Social.IsAuthenticated, 300));
         ServiceSettings.Set(new ServiceSettings { battleHost = "127.0.0.1", battlePort = hubPort });
-        var spawns = new List<Vector3>
-        {
-            new(-16, 0.05f, 20.3f), new(20.3f, 0.05f, 16), new(16, 0.05f, -20.3f), new(-20.3f, 0.05f, -16),
-            new(10, 0.05f, 10), new(-10, 0.05f, -10), new(10, 0.05f, -10),
-        };
-        for (int i = 0; i < 7; i++) bots.Add(new BotPlayer(i + 1, spawns, Box));
+        for (int i = 0; i < 7; i++) bots.Add(new BotPlayer(i + 1, BotPlayer.ArenaSpawns, BotPlayer.ArenaBox));
         bots[0].Search();
         relay = new LossyRelay(hubPort + 1, hubPort, 0.02, 0.05);
         FramesUntil(() => bots[0].Service.IsHub, 10, "the first bot did not become the hub");
@@ -135,7 +129,10 @@ public sealed class EightPlayerRoundTests(ITestOutputHelper output) : IDisposabl
         int deaths = fighterDeaths + bots.Sum(b => b.Deaths);
         output.WriteLine($"scores {scores} (fighter {fighter.score}, bots {string.Join(",", bots.Select(b => b.Score))}); deaths {deaths} (fighter {fighterDeaths}, bots {string.Join(",", bots.Select(b => b.Deaths))})");
         output.WriteLine($"relay passed {relay!.Passed}, dropped {relay.Dropped}; wall {wall.Elapsed.TotalSeconds:0.0} s");
-        Assert.DoesNotContain(run!.Log, l => l.Contains("Exception"));
+        var drops = run!.Log.Where(l => l.Contains(" was dropped: ")).GroupBy(l => l[(l.IndexOf(" was dropped: ", StringComparison.Ordinal) + 14)..]);
+        output.WriteLine("dropped by all eight: " + string.Join(", ", drops.Select(g => g.Count() + " " + g.Key)));
+        output.WriteLine($"dropped by the fighter: {fighter.DroppedMessages}; by the bots: {string.Join(",", bots.Select(b => b.Dropped))}");
+        Assert.DoesNotContain(run.Log, l => l.Contains("Exception"));
         Assert.All(bots, b => Assert.Equal(0, b.Exceptions));
         Assert.True(deaths > 10, "too few deaths to test the count: " + deaths);
         Assert.Equal(deaths, scores);

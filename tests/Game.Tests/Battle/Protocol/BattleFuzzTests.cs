@@ -11,6 +11,9 @@ public class BattleFuzzTests
     private sealed class Watcher(FakeRoom room, BattleRules rules) : IBattleHandlers
     {
         public int reached;
+        public float now;
+        private readonly HashSet<string> seen = new() { "a", "b", "far", "dead" };
+        private readonly Dictionary<string, float> died = new() { ["dead"] = 9f };
 
         private void From(string sender)
         {
@@ -26,17 +29,28 @@ public class BattleFuzzTests
             From(hitter);
             Assert.InRange(damage, 0f, max);
             if (hitted != room.MyParticipantId) return;
-            Assert.True(room.TryGetAvatar(hitter, out _, out bool dead) && !dead, "the fighter was hurt by " + hitter);
+            bool living = seen.Contains(hitter) && (!died.TryGetValue(hitter, out float t) || now - t >= rules.respawnSeconds);
+            Assert.True(living, "the fighter was hurt by " + hitter);
         }
 
-        public void UpdateAvatarStatus(string playerID, Vector3 newDest, bool onCrouch) { From(playerID); Inside(newDest); }
+        public void UpdateAvatarStatus(string playerID, Vector3 newDest, bool onCrouch)
+        {
+            From(playerID);
+            Inside(newDest);
+            seen.Add(playerID);
+            died.Remove(playerID);
+        }
         public void TargetPointTheAvatar(string playerID, Vector3 thePos) { From(playerID); Inside(thePos); }
         public void FireBulletTheAvatar(string playerID, Vector3 thePos) { From(playerID); Inside(thePos); }
         public void JumpStartTheAvatar(string playerID, Vector3 thePos) { From(playerID); Inside(thePos); }
         public void ReloadStartTheAvatar(string playerID) => From(playerID);
         public void ReloadEndTheAvatar(string playerID) => From(playerID);
         public void DryFireTheAvatar(string playerID) => From(playerID);
-        public void KillTheAvatar(string playerID) => From(playerID);
+        public void KillTheAvatar(string playerID)
+        {
+            From(playerID);
+            died[playerID] = now;
+        }
         public void AvatarDipcikTargetedSomeone(string hitter, string hitted) => From(hitter);
         public void AvatarDipcikedSomeone(string hitter, string hitted, float damage) => Harm(hitter, hitted, damage, rules.dipcikDamage);
         public void AvatarHittedSomeone(string hitter, string hitted, Vector3 hitRelativePos, float damage) => Harm(hitter, hitted, damage, rules.maxShotDamage);
@@ -59,7 +73,7 @@ public class BattleFuzzTests
         var room = new FakeRoom();
         var rules = new BattleRules();
         var watcher = new Watcher(room, rules);
-        var inbox = new BattleInbox(new BattleMessageGate(room, FakeRoom.Arena, rules), watcher);
+        var inbox = new BattleInbox(FakeRoom.PrimedGate(9f), watcher);
         var random = new System.Random(2501);
         Debug.WriteToConsole = false;
         try
@@ -68,7 +82,8 @@ public class BattleFuzzTests
             {
                 string sender = Senders[random.Next(Senders.Length)];
                 byte[] data = i % 2 == 0 ? RandomBytes(random) : Mutated(random);
-                inbox.Receive(sender, data, i * 0.05f);
+                watcher.now = 10f + i * 0.05f;
+                inbox.Receive(sender, data, watcher.now);
             }
         }
         finally

@@ -6,7 +6,7 @@ namespace Game.Tests.Battle.Protocol;
 /// <summary>Hostile messages, one per rule of the gate, against a room of known, dead, far and unknown players.</summary>
 public class BattleGateTests
 {
-    private static BattleMessageGate NewGate() => new(new FakeRoom(), FakeRoom.Arena, new BattleRules());
+    private static BattleMessageGate NewGate() => FakeRoom.PrimedGate(9f);
 
     private static string? Check(BattleMessageGate gate, string sender, string text, float now = 10f)
     {
@@ -47,6 +47,17 @@ public class BattleGateTests
         string? why = Check(gate, sender, text);
         if (refusal is null) Assert.Null(why);
         else Assert.Contains(refusal, why ?? "(passed)");
+    }
+
+    [Fact]
+    public void APlayerThatDiedShootsAgainOnlyOnceItHasSpawnedOrToldWhereItIs()
+    {
+        var gate = NewGate();
+        Assert.Contains("hitter is dead", Check(gate, "dead", "H$0$100$0$me$1000", 10f));
+        Assert.Null(Check(gate, "dead", "H$0$100$0$me$1000", 12f));
+        Assert.Null(Check(gate, "b", "D", 20f));
+        Assert.Null(Check(gate, "b", "S$0$0$500$V", 20.5f));
+        Assert.Null(Check(gate, "b", "H$0$100$0$me$1000", 20.6f));
     }
 
     [Fact]

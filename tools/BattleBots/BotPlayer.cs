@@ -4,7 +4,7 @@ using Game.Battle.Match;
 using Game.Battle.Protocol;
 using Game.Battle.Shots;
 
-namespace Game.Tests.Battle.Network;
+namespace BattleBots;
 
 /// <summary>
 /// A scripted opponent with a battle service of its own: it walks the courtyard, sends its status five
@@ -20,6 +20,15 @@ public sealed class BotPlayer : IRealTimeMultiplayerListener, IBattleHandlers, I
         public bool dead;
         public float deathTime;
     }
+
+    /// <summary>The arena's spawn points and the box its messages must keep to.</summary>
+    public static readonly IReadOnlyList<Vector3> ArenaSpawns = new List<Vector3>
+    {
+        new(-16, 0.05f, 20.3f), new(20.3f, 0.05f, 16), new(16, 0.05f, -20.3f), new(-20.3f, 0.05f, -16),
+        new(10, 0.05f, 10), new(-10, 0.05f, -10), new(10, 0.05f, -10),
+    };
+
+    public static readonly ArenaBox ArenaBox = new(new Vector3(-31, -5, -31), new Vector3(31, 25, 31));
 
     private const float Speed = 5f;
     private const float GunDamage = 40f, GunRange = 20f, Rate = 0.75f;
@@ -52,19 +61,11 @@ public sealed class BotPlayer : IRealTimeMultiplayerListener, IBattleHandlers, I
     /// <summary>Frozen, as a process killed with -9: it neither polls nor sends any more.</summary>
     public bool Killed { get; set; }
     public int Exceptions { get; private set; }
+    public int Dropped => inbox.Dropped;
 
     public string MyParticipantId => Service.MyParticipantId;
     public Vector3 MyPosition => Position;
-    public bool AmIDead => Dead;
     public bool IsParticipant(string id) => Service.Participants.Contains(id);
-
-    public bool TryGetAvatar(string id, out Vector3 position, out bool isDead)
-    {
-        bool known = others.TryGetValue(id, out var o);
-        position = known ? o!.position : default;
-        isDead = known && o!.dead;
-        return known;
-    }
 
     public void Search() => Service.CreateQuickGame(7, 7, this);
 
