@@ -3,10 +3,10 @@ using System.Text.Json.Nodes;
 
 namespace LevelForge;
 
-/// <summary>The online battle's starter on a main map: in the street before the han's gate; it starts the match search while the player plays on.</summary>
+/// <summary>The online battle's starter on a main map: in the han's courtyard; it starts the match search while the player plays on.</summary>
 internal static class BattleStarter
 {
-    public static readonly Vector3 At = new(2.5f, Streets.Top, -27);
+    public static readonly Vector3 At = new(23.5f, 0.1f, -23.5f);
 
     public static void AddTo(JsonObject mainMap)
     {
