@@ -12,17 +12,13 @@ public class PlacedComponentTests
         "Scenes/EngineStress", "Scenes/DesktopCheck", "Scenes/BusyTownBench", "Scenes/EngineDemo", "Scenes/BuildingScene", "Scenes/BuildingSceneVelmor",
     };
 
-    private const string Battle = "the online battle's, placed by its arena level, which is being built";
     private const string Console = "a development build's tool that neither the developer console nor its building yards place yet";
     private const string Blasts = "an effect of blasts and cannon fire; no chapter has any";
     private const string Markers = "a marker that imported level data carry; nothing reads it";
 
     private static readonly Dictionary<string, string> NotPlacedYet = new()
     {
-        ["MultiGunner"] = Battle,
-        ["MultiplayerCharacter"] = Battle,
-        ["PlayerAvatar"] = Battle,
-        ["WaitingRoomController"] = "made by the battle starter's button in code, never level data",
+        ["WaitingRoomController"] = "made in code by the battle starter and the menu's quick match, never level data",
         ["SaveFolderNotice"] = "made by the start-up in code when another game holds the save folder, and kept on every screen",
         ["RemoveIfFPSNotDisplayed"] = Console,
         ["LocalizationExtractor"] = Console,
