@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Combat;
 using Game.Player.Locomotion;
-using Game.Progress.Save;
 using Game.Shared;
 
 namespace Game.Battle;
@@ -189,14 +188,7 @@ public partial class MultiGunner : Behaviour
 
     public void OneShotEnded() { }
 
-    public void ExtraBulletCountUpdated() => WriteCount(extraBulletIndicator, extraBulletCount);
+    public void ExtraBulletCountUpdated() => Gunner.WriteCount(extraBulletIndicator, extraBulletCount);
 
-    public void ClipBulletCountUpdated() => WriteCount(clipBulletIndicator, bulletsInClip);
-
-    private static void WriteCount(GameObject? indicator, int count)
-    {
-        if (indicator == null) return;
-        var text = indicator.GetComponent<Text>() ?? indicator.GetComponentInChildren<Text>();
-        if (text != null) text.text = TheGame.IntegerToString(count);
-    }
+    public void ClipBulletCountUpdated() => Gunner.WriteCount(clipBulletIndicator, bulletsInClip);
 }

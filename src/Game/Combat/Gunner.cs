@@ -284,7 +284,8 @@ public partial class Gunner : Behaviour
 
     public void ClipBulletCountUpdated() => WriteCount(clipBulletIndicator, bulletsInClip);
 
-    private static void WriteCount(GameObject? indicator, int count)
+    /// <summary>Shows a count on an indicator's text label (its own or its first child's); the battle gun's indicators too.</summary>
+    internal static void WriteCount(GameObject? indicator, int count)
     {
         if (indicator == null) return;
         var text = indicator.GetComponent<Text>() ?? indicator.GetComponentInChildren<Text>();

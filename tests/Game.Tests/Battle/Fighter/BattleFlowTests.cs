@@ -34,6 +34,15 @@ public class BattleFlowTests
     private static void From(string sender, string text) =>
         GPGController.instance!.OnRealTimeMessageReceived(true, sender, Encoding.UTF8.GetBytes(text));
 
+    // p1 stands this far ahead of the fighter and has been met by its status.
+    private static (PlayerAvatar avatar, Vector3 at) AvatarAhead(GameRun run, float metres)
+    {
+        var at = Fighter.transform.position + Vector3.Normalize(Fighter.transform.forward with { Y = 0 }) * metres;
+        From("p1", "S$" + At(at) + "$V");
+        run.Host.RunSeconds(1f);
+        return (Fighter.Avatars["p1"], at);
+    }
+
     private static string At(Vector3 p) => $"{(int)(p.X * 100)}${(int)(p.Y * 100)}${(int)(p.Z * 100)}";
 
     [Fact]
@@ -135,10 +144,7 @@ public class BattleFlowTests
         var (run, room) = EnterArena();
         using var _ = run;
         var f = Fighter;
-        var ahead = f.transform.position + Vector3.Normalize(f.transform.forward with { Y = 0 }) * 6f;
-        From("p1", "S$" + At(ahead) + "$V");
-        run.Host.RunSeconds(0.5f);
-        var avatar = f.Avatars["p1"];
+        var (avatar, ahead) = AvatarAhead(run, 6f);
         var gun = f.meGunner!;
         for (int i = 0; i < 40 && !avatar.isDead; i++)
         {
@@ -185,11 +191,7 @@ public class BattleFlowTests
     {
         var (run, room) = EnterArena();
         using var _ = run;
-        var f = Fighter;
-        var ahead = f.transform.position + Vector3.Normalize(f.transform.forward with { Y = 0 }) * 12f;
-        From("p1", "S$" + At(ahead) + "$V");
-        run.Host.RunSeconds(1f);
-        var avatar = f.Avatars["p1"];
+        var (avatar, _) = AvatarAhead(run, 12f);
         var screen = Camera.main!.WorldToScreenPoint(avatar.transform.position + new Vector3(0, 1.2f, 0));
         run.Host.Driver.MoveMouseTo(new Vector2(screen.X, screen.Y));
         run.Host.Step();
