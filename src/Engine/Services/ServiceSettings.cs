@@ -23,6 +23,8 @@ public sealed class ServiceSettings
     public int battlePort = DefaultBattlePort;
     /// <summary>Shared by the players of one game so strangers' packets are refused.</summary>
     public string battleKey = "kervan-battle";
+    /// <summary>Developers only: a battle fighter's own messages come back to it as another player's; nothing goes to the hub.</summary>
+    public bool battleLoopback;
 
     private static ServiceSettings? current;
 

@@ -82,7 +82,7 @@ public partial class MultiplayerCharacter
         inbox = new BattleInbox(new BattleMessageGate(new FighterRoom(this), box, rules), this);
         var facade = GPGController.instance;
         hadRoom = facade != null && facade.isRoomConnected;
-        if (facade != null && (Services.Social.IsAuthenticated || facade.battleLoopback)) facade.theCharacter = this;
+        if (facade != null && (Services.Social.IsAuthenticated || IsLoopback)) facade.theCharacter = this;
     }
 
     /// <summary>A peer's message, from the facade: decoded, checked, then handled.</summary>

@@ -10,7 +10,7 @@ namespace Game.Battle;
 public partial class MultiplayerCharacter
 {
     /// <summary>The developer loopback: our own messages come back as those of a participant "dummy" standing 2 m off.</summary>
-    public bool IsLoopback => GPGController.instance is { } f && f.battleLoopback;
+    public bool IsLoopback => ServiceSettings.Current.battleLoopback || (GPGController.instance is { } f && f.battleLoopback);
 
     public void SendStatusMessage()
     {

@@ -213,4 +213,30 @@ public class BattleFlowTests
         Assert.Equal(1, room.leaves);
         Assert.Null(GPGController.instance?.theCharacter);
     }
+
+    [Fact]
+    public void TheDeveloperLoopbackShowsTheFightersOwnMessagesAsAnotherPlayerTwoMetresOff()
+    {
+        using var run = new GameRun();
+        Assert.True(run.BootToMainMenu(), string.Join("\n", run.Log));
+        ServiceSettings.Set(new ServiceSettings { battleLoopback = true });
+        SceneLoader.instance!.LoadScene(Arena);
+        Assert.True(run.StepUntilLoaded(Arena, 20));
+        run.Host.RunSeconds(1.5f);
+        var f = Fighter;
+        // Out in the courtyard, so the echo does not stand in an arcade's pier.
+        f.transform.position = new Vector3(5f, 0.05f, 5f);
+        f.GetComponent<Game.Player.Locomotion.Mover>()!.destinationPoint = f.transform.position;
+        run.Host.RunSeconds(2.5f);
+        Assert.True(f.Avatars.TryGetValue("dummy", out var echo), string.Join("\n", run.Log.TakeLast(10)));
+        var off = echo!.transform.position - f.transform.position;
+        Assert.True(MathF.Abs(off.X - 2f) < 0.3f && MathF.Abs(off.Z - 2f) < 0.3f, "the echo stands " + off + " off");
+        var health = f.GetComponent<Hittable>()!;
+        f.meGunner!.isTargetingAPoint = true;
+        f.meGunner.targetedObject = echo.head;
+        run.Host.RunSeconds(2f);
+        Assert.True(echo.health < 100f, "the shot missed the echo; clip " + f.meGunner.bulletsInClip);
+        Assert.True(health.hitPoints < 100f, "our own shot did not come back to us: " + string.Join(" | ", run.Log.TakeLast(12)));
+        Assert.Empty(Services.Multiplayer.Participants);
+    }
 }
