@@ -199,12 +199,14 @@ internal static class BattleBodies
             ["components"] = new JsonArray(Js.Fields(("type", "CapsuleCollider"), ("radius", Js.Num(0.32f)), ("height", Js.Num(1.6f))),
                 Js.Fields(("type", "AvatarHittablePart"), ("damageMultiplier", 1))),
         });
+        // Where a rifle butt meets the body: the throat, which the swing of our figures reaches; the head sits above it.
+        kids.Add(new JsonObject { ["name"] = "StrikePoint", ["$id"] = "strikePoint", ["position"] = new JsonArray(0, 1.3, 0.05), ["components"] = new JsonArray() });
         var pistol = Child(t, "Pistol")!;
         pistol["components"] = new JsonArray();
         t["components"] = new JsonArray(
             Js.Fields(("type", "Rigidbody"), ("mass", 70), ("isKinematic", true), ("useGravity", false), ("constraints", "FreezeRotation")),
             Js.Fields(("type", "Animator"), ("controller", "Animators/Character")),
-            Js.Fields(("type", "PlayerAvatar"), ("head", Js.Fields(("$ref", "head"))), ("gunBarrelTip", Js.Fields(("$ref", "barrel"))),
+            Js.Fields(("type", "PlayerAvatar"), ("head", Js.Fields(("$ref", "strikePoint"))), ("gunBarrelTip", Js.Fields(("$ref", "barrel"))),
                 ("fireSound", "Sounds/pistol_shot_1"), ("reloadSound", "Sounds/reload_click_1"), ("footStepClip", "Sounds/footstep_stone_1")),
             Js.Fields(("type", "Disposable"), ("minDisposeDistanceFromPlayer", 7)));
         return t;

@@ -239,4 +239,47 @@ public class BattleFlowTests
         Assert.True(health.hitPoints < 100f, "our own shot did not come back to us: " + string.Join(" | ", run.Log.TakeLast(12)));
         Assert.Empty(Services.Multiplayer.Participants);
     }
+
+    [Fact]
+    public void InPhoneModeAFingerInTheLowerLeftSteersTheFighterAndAQuickTapOnAPlayerAims()
+    {
+        var (run, room) = EnterArena();
+        using var _ = run;
+        StartupManager.isPC = false;
+        var f = Fighter;
+        var (avatar, _) = AvatarAhead(run, 12f);
+        var start = f.transform.position;
+        run.Host.Driver.TouchBegin(0, new Vector2(100, 100));
+        run.Host.Step();
+        run.Host.Driver.TouchMove(0, new Vector2(100, 180));
+        run.Host.RunSeconds(1f);
+        run.Host.Driver.TouchEnd(0);
+        run.Host.Step(2);
+        float walked = Vector3.Distance(f.transform.position with { Y = 0 }, start with { Y = 0 });
+        Assert.True(walked > 1.5f, "the fighter walked " + walked + " m");
+
+        var screen = Camera.main!.WorldToScreenPoint(avatar.transform.position + new Vector3(0, 1.2f, 0));
+        room.sent.Clear();
+        run.Host.Driver.TouchBegin(1, new Vector2(screen.X, screen.Y));
+        run.Host.Step();
+        run.Host.Driver.TouchEnd(1);
+        run.Host.Step(2);
+        Assert.Equal(1, room.Count("T$"));
+    }
+
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(5.5f, false)]
+    [InlineData(7f, false)]
+    public void TheRifleButtPicksTheNearestPlayerWithinSixMetresAndLandsOnlyWithinReach(float metres, bool lands)
+    {
+        var (run, room) = EnterArena();
+        using var _ = run;
+        AvatarAhead(run, metres);
+        room.sent.Clear();
+        run.Host.Driver.PressKey(KeyCode.F);
+        run.Host.RunSeconds(2.5f);
+        Assert.Equal(metres < 6f ? 1 : 0, room.Count("D$p1") - room.Count("D$p1$"));
+        Assert.Equal(lands ? 1 : 0, room.Count("D$p1$15000"));
+    }
 }
