@@ -66,7 +66,7 @@ public class MapMarkTests
             var icon = s.transform.Find("MapIcon")?.gameObject.GetComponent<PrimitiveRenderer>();
             Assert.True(icon is not null, s.name + " has no map icon");
             string kind = s.isWeaponShop ? "gun" : s.isArmorShop ? "armour" : s.isSeclusion ? "retreat" : s.isGangFight ? "gang"
-                : s.isParkourRun ? "parkour" : s.isAid ? "aid" : s.isHarac ? "tribute" : s.isHostageSaving ? "hostage" : s.isAbdest || s.isNamaz ? "prayer" : "story";
+                : s.isParkourRun ? "parkour" : s.isMultiplayer ? "battle" : s.isAid ? "aid" : s.isHarac ? "tribute" : s.isHostageSaving ? "hostage" : s.isAbdest || s.isNamaz ? "prayer" : "story";
             if (colours.TryGetValue(kind, out var seen)) Assert.Equal(seen, icon!.color);
             else
             {
