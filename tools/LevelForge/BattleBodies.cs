@@ -11,6 +11,7 @@ internal static class BattleBodies
 {
     public const string Fighter = "Templates/Battle/Fighter";
     public const string AvatarPrefix = "Templates/Battle/Avatar";
+    private const int BattleHealth = 100;
 
     // Vest, sash and headwear colours of the seven others, told apart at a glance.
     private static readonly (string vest, string sash, string hat)[] Colours =
@@ -68,6 +69,11 @@ internal static class BattleBodies
                     break;
                 case "ThirPersonCharacter":
                     kept.Add(FighterFields(c));
+                    break;
+                case "Hittable":
+                    // Everyone in the battle has the same health, which the others' estimates of us start from.
+                    c["hitPoints"] = BattleHealth;
+                    kept.Add(c);
                     break;
                 default:
                     kept.Add(c);
