@@ -46,7 +46,6 @@ public class PlacedComponentTests
         ["PersistAcrossLevelsOnStart"] = "what outlives a load (router, music) is made by the start-up in code",
         ["RemoveInactiveChildren"] = "the forge writes no switched-off children to be cleared",
         ["SetSailSwingSpeed"] = "a ship's swinging sail needs a sail animation; the harbours' boats lie at anchor with furled sails",
-        ["PlaceholderLevel"] = "stands in for a level still to be built; every level the router names is built",
     };
 
     [Fact]

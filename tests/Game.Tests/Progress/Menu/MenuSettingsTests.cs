@@ -224,7 +224,7 @@ public class MenuSettingsTests
             "chapter_number", "chapter_done", "chapter_progress", "chapter_locked", "chapter_side_rewards", "missions_label",
             "mission_reward", "mission_needs_gangs", "mission_needs_parkours", "mission_needs_intel", "mission_no_needs",
             "mission_done", "mission_open", "mission_locked", "no_chapters", "autorotate_desc", "runwalktoggle_desc",
-            "pcfire_desc", "mobilefire_desc", "showfps_desc", "placeholder_heading", "placeholder_note", "placeholder_back",
+            "pcfire_desc", "mobilefire_desc", "showfps_desc",
         });
 
         Assert.True(keys.Count > 100);

@@ -237,26 +237,6 @@ public class MenuStoryTests
     }
 
     [Fact]
-    public void ALevelStillToBeBuiltNamesItselfAndLeadsBackToTheMenu()
-    {
-        using var run = new GameRun();
-        // The tutorial is built now: a copy of the content puts the placeholder back in its place.
-        string content = run.UseContentCopy();
-        File.WriteAllText(Path.Combine(content, Tutorial + ".json"), "{\"objects\": [{\"template\": \"Templates/UI/PlaceholderLevel\"}]}");
-        Boot(run, Save(""));
-        Assert.True(run.Host.Driver.ClickControl("StartButton"));
-        Assert.True(run.StepUntilLoaded(Tutorial));
-        run.Host.Step();
-        Assert.Equal(Tutorial, TextOf("LevelPath"));
-        run.Log.Clear();
-
-        Assert.True(run.Host.Driver.ClickControl("BackToMenuButton"));
-
-        Assert.True(run.StepUntilLoaded("Scenes/MainMenuScene"));
-        Assert.Contains(run.Log, l => l.StartsWith("MainMap:False", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void AnEmptyCatalogueLeavesTheBrowserEmptyAndTheStoryWhereItIs()
     {
         using var run = new GameRun();
