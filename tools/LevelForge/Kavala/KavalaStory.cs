@@ -47,7 +47,8 @@ internal static class KavalaStory
 
     private static JsonObject Trap()
     {
-        var level = KavalaScene.Build(TrapStart, 0, KavalaCast.Mission);
+        // He waits facing the courtyard gate, so he sees the first of the trap come in.
+        var level = KavalaScene.Build(TrapStart, 180, KavalaCast.Mission);
         var objects = ChapterKit.Arm(level, 380, 14, KavalaScene.Main);
         objects.Add(ChapterKit.Intro("kavala_treason_intro"));
         var a = KavalaTown.Almshouse;
