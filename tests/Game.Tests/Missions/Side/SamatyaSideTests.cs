@@ -11,10 +11,10 @@ public class SamatyaSideTests
     {
         using var run = new ChapterRun(2, ChapterRun.Find);
         run.Enter(ChapterRun.Samatya, ChapterRun.Samatya);
-        run.TakeTheStarter("GangStarter", "Scenes/SamatyaGangScene");
+        run.TakeStarter("GangStarter", "Scenes/SamatyaGangScene");
         run.Host.RunSeconds(2f);
 
-        ChapterRun.Fell("Gang");
+        BootedRun.Fell("Gang");
         run.BackOnTheMainMap();
 
         Assert.Equal(new[] { 0, 3, 1, 0 }, run.Game.chapterGangsCleared.Take(4).ToArray());
@@ -25,7 +25,7 @@ public class SamatyaSideTests
     {
         using var run = new ChapterRun(2, ChapterRun.Find);
         run.Enter(ChapterRun.Samatya, ChapterRun.Samatya);
-        run.TakeTheStarter("ParkourStarter0", "Scenes/SamatyaParkourScene");
+        run.TakeStarter("ParkourStarter0", "Scenes/SamatyaParkourScene");
 
         var finish = GameObject.Find("Finish")!;
         var at = finish.transform.position;

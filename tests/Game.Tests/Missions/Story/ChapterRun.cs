@@ -1,16 +1,7 @@
-using System.Numerics;
-using Engine;
-using Game.Combat;
-using Game.Level.Controller;
-using Game.Level.Soldiers;
-using Game.Player.Controller;
-using Game.Progress.Save;
-using Game.Progress.Startup;
-
 namespace Game.Tests.Missions.Story;
 
 /// <summary>The whole game booted on a save that has finished the chapters before chapter 2 or 3, then one of its levels entered through the router.</summary>
-public sealed class ChapterRun : GameRun
+public sealed class ChapterRun : BootedRun
 {
     public const string Samatya = "Scenes/SamatyaMainScene";
     public const string Find = "Scenes/SamatyaFindScene";
@@ -51,51 +42,11 @@ public sealed class ChapterRun : GameRun
     /// <summary>The chapter's main map as the router names it.</summary>
     public string Main => Chapter > 2 ? Kavala : Samatya;
 
-    public ThirPersonCharacter Player => TPSGameController.thePlayer!;
-
-    public TheGame Game => TheGame.instance!;
-
-    /// <summary>Asks the router for <paramref name="requested"/> and steps until <paramref name="loaded"/> is up and its objects started.</summary>
-    public void Enter(string requested, string loaded)
-    {
-        SceneLoader.instance!.LoadScene(requested);
-        Assert.True(StepUntilLoaded(loaded, 30), string.Join("\n", Log.TakeLast(20)));
-        Host.Step(3);
-    }
-
-    /// <summary>Puts the player in the middle of a named volume and lets it notice.</summary>
-    public void StepInto(string zone)
-    {
-        var go = GameObject.Find(zone);
-        Assert.True(go is not null && go.activeInHierarchy, "no open zone " + zone);
-        var p = go!.transform.position + new Vector3(0f, 0.1f, 0f);
-        Player.transform.position = p;
-        Player.playerRigidBody!.position = p;
-        Host.Step(3);
-    }
-
-    /// <summary>Fells every switched-on soldier of the level whose name begins so.</summary>
-    public static void Fell(string prefix)
-    {
-        foreach (var man in TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null && e.name.StartsWith(prefix, StringComparison.Ordinal)).ToList())
-            man.GetComponent<Hittable>()!.ReceiveDamage(100_000f);
-    }
-
-    /// <summary>Walks onto a starter of the main map, presses its go button and steps until its level is up.</summary>
-    public void TakeTheStarter(string starter, string level)
-    {
-        StepInto(starter);
-        Host.Step(5);
-        Player.GoToMissionButtonClicked();
-        Assert.True(StepUntilLoaded(level, 120), string.Join("\n", Log.TakeLast(20)));
-        Host.Step(3);
-    }
-
     /// <summary>Steps until the level has handed over to <paramref name="map"/>, the chapter's main map unless named.</summary>
     public void BackOnTheMainMap(string? map = null)
     {
         string line = "Level loaded: " + (map ?? Main);
         int before = Count(line);
-        Assert.True(Host.StepUntil(() => Count(line) > before, 600), string.Join("\n", Log.TakeLast(20)));
+        Assert.True(Host.StepUntil(() => Count(line) > before, 600), Tail);
     }
 }

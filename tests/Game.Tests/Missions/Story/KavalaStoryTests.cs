@@ -31,7 +31,7 @@ public class KavalaStoryTests
         using var run = new ChapterRun(3, ChapterRun.Giris, gangs: 2);
         run.Enter(ChapterRun.Treason, ChapterRun.Treason);
 
-        ChapterRun.Fell("Ambush");
+        BootedRun.Fell("Ambush");
         Assert.True(run.StepUntilLoaded(ChapterRun.Return, 600), string.Join("\n", run.Log.TakeLast(20)));
         run.Host.Step(3);
         Assert.True(run.Game.IsSceneCompleted(ChapterRun.Treason));
@@ -49,13 +49,13 @@ public class KavalaStoryTests
         run.Enter(ChapterRun.Kale, ChapterRun.Kale);
 
         Assert.Null(GameObject.Find("TheChiefsGold"));
-        ChapterRun.Fell("Gate");
-        ChapterRun.Fell("Wall");
-        ChapterRun.Fell("Bailey");
-        ChapterRun.Fell("Keep");
+        BootedRun.Fell("Gate");
+        BootedRun.Fell("Wall");
+        BootedRun.Fell("Bailey");
+        BootedRun.Fell("Keep");
         run.Host.RunSeconds(2f);
         Assert.Null(GameObject.Find("TheChiefsGold"));
-        ChapterRun.Fell("BanditChief");
+        BootedRun.Fell("BanditChief");
         run.Host.RunSeconds(2f);
         run.StepInto("TheChiefsGold");
         Assert.True(run.StepUntilLoaded(ChapterRun.Kavala2, 600), string.Join("\n", run.Log.TakeLast(20)));
@@ -89,10 +89,10 @@ public class KavalaStoryTests
     {
         using var run = new ChapterRun(3, ChapterRun.Giris);
         run.Enter(ChapterRun.Kavala, ChapterRun.Kavala);
-        run.TakeTheStarter("GangStarter", "Scenes/KavalaGangScene");
+        run.TakeStarter("GangStarter", "Scenes/KavalaGangScene");
         run.Host.RunSeconds(2f);
 
-        ChapterRun.Fell("Gang");
+        BootedRun.Fell("Gang");
         run.BackOnTheMainMap();
 
         Assert.Equal(new[] { 0, 3, 3, 1 }, run.Game.chapterGangsCleared.Take(4).ToArray());

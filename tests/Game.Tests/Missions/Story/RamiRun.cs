@@ -1,15 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Game.Level.Controller;
-using Game.Player.Controller;
-using Game.Progress.Save;
-using Game.Progress.Startup;
 
 namespace Game.Tests.Missions.Story;
 
 /// <summary>The whole game booted on a given save, then a chapter 1 town level entered through the router, as the menu enters it.</summary>
-public sealed class RamiRun : GameRun
+public sealed class RamiRun : BootedRun
 {
     public const string Find = "Scenes/RamiFindScene";
     public const string Dipcik = "Scenes/RamiDipcikScene";
@@ -24,26 +20,6 @@ public sealed class RamiRun : GameRun
         WriteSave("{\"completedScenes\": [" + string.Join(",", scenes) + "], \"chapterGangsCleared\": [0," + Num(gangs)
             + "], \"chapterParkoursDone\": [0," + Num(parkours) + "], \"akce\": " + Num(akce) + ", \"experience\": " + Num(exper) + "}");
         Assert.True(BootToMainMenu(), string.Join("\n", Log));
-    }
-
-    public ThirPersonCharacter Player => TPSGameController.thePlayer!;
-
-    public TheGame Game => TheGame.instance!;
-
-    /// <summary>Asks the router for <paramref name="requested"/> and steps until <paramref name="loaded"/> is up and its objects started.</summary>
-    public void Enter(string requested, string loaded)
-    {
-        SceneLoader.instance!.LoadScene(requested);
-        Assert.True(StepUntilLoaded(loaded, 30), string.Join("\n", Log.TakeLast(20)));
-        Host.Step(3);
-    }
-
-    /// <summary>Puts the player at <paramref name="p"/> and lets the volumes there notice.</summary>
-    public void StepInto(Vector3 p)
-    {
-        Player.transform.position = p;
-        Player.playerRigidBody!.position = p;
-        Host.Step(3);
     }
 
     public static Vector3 PlaceOf(string name) => GameObject.Find(name)!.transform.position;

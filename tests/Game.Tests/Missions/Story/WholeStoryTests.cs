@@ -22,27 +22,27 @@ public class WholeStoryTests
         PlayTheYard(p);
         Assert.True(p.Host.StepUntil(() => p.ActiveLevel == "Scenes/CiftlikScene", 900), p.Tail);
         p.Host.Step(5);
-        p.Await(() => p.Fell(""), "Scenes/CiftlikStoryScene", 60 * 30);
+        p.Await(() => BootedRun.Fell(""), "Scenes/CiftlikStoryScene", 60 * 30);
         Assert.True(p.Host.StepUntil(() => p.ActiveLevel == "Scenes/RamiFindScene", 60 * 120), p.Tail);
         p.Host.Step(5);
 
         // Chapter 1: the arrival, then the town's missions as their starters offer them.
-        p.Fell("GateGuard");
+        BootedRun.Fell("GateGuard");
         p.StepInto("ContactMeeting");
         p.Await(() => p.StepInto("WayOut"), "Scenes/RamiMainScene");
         p.TakeStarter("RamiDipcik", "Scenes/RamiDipcikScene");
-        p.Fell("CourtyardGuard");
+        BootedRun.Fell("CourtyardGuard");
         p.Host.RunSeconds(1.5f);
         p.Await(() => p.StepInto("PrisonerDoor"), "Scenes/RamiMainScene2");
         // A side mission of the kind just won is not offered again at once, so the kinds take turns.
         p.WinGangFight("Scenes/GangScene", "Scenes/RamiMainScene2");
         p.TakeStarter("RamiThrow", "Scenes/RamiThrowScene");
-        p.Await(() => p.Fell("Sentry"), "Scenes/RamiMainScene2");
+        p.Await(() => BootedRun.Fell("Sentry"), "Scenes/RamiMainScene2");
         p.WinGangFight("Scenes/GangScene", "Scenes/RamiMainScene2");
         p.WinRoofRun("Scenes/ParkourScene", "Scenes/RamiMainScene2");
         p.WinGangFight("Scenes/GangScene", "Scenes/RamiMainScene2");
         p.TakeStarter("RamiKisla", "Scenes/RamiKislaScene");
-        p.Await(() => p.Fell("Commander"), "Scenes/RamiMainScene2");
+        p.Await(() => BootedRun.Fell("Commander"), "Scenes/RamiMainScene2");
         var one = p.Saved(1);
         Assert.Subset(one.completed.ToHashSet(), new HashSet<string> { "Scenes/RamiFindScene", "Scenes/RamiDipcikScene", "Scenes/RamiThrowScene", "Scenes/RamiKislaScene" });
         Assert.Equal((3, 1), (one.gangs, one.parkours));
@@ -60,7 +60,7 @@ public class WholeStoryTests
         p.WinAidRun("Scenes/SamatyaAidScene", "Scenes/SamatyaMainScene");
         p.WinGangFight("Scenes/SamatyaGangScene", "Scenes/SamatyaMainScene");
         p.TakeStarter("SamatyaLiman", "Scenes/SamatyaLimanScene");
-        p.Await(() => p.Fell("Runner"), "Scenes/SamatyaMainScene");
+        p.Await(() => BootedRun.Fell("Runner"), "Scenes/SamatyaMainScene");
         var two = p.Saved(2);
         Assert.Subset(two.completed.ToHashSet(), new HashSet<string> { "Scenes/SamatyaFindScene", "Scenes/SamatyaSurScene", "Scenes/SamatyaLimanScene" });
         Assert.Equal((3, 2), (two.gangs, two.parkours));
@@ -74,14 +74,14 @@ public class WholeStoryTests
         p.WinRoofRun("Scenes/KavalaParkourScene", "Scenes/KavalaMainScene");
         p.WinGangFight("Scenes/KavalaGangScene", "Scenes/KavalaMainScene");
         p.TakeStarter("KavalaTreason", "Scenes/KavalaTreasonScene");
-        p.Await(() => p.Fell("Ambush"), "Scenes/KavalaReturnScene");
+        p.Await(() => BootedRun.Fell("Ambush"), "Scenes/KavalaReturnScene");
         p.Await(() => p.StepInto("WithTheNews"), "Scenes/KavalaMainScene2");
         p.WinRoofRun("Scenes/KavalaParkourScene", "Scenes/KavalaMainScene2");
         p.WinGangFight("Scenes/KavalaGangScene", "Scenes/KavalaMainScene2");
         p.WinRoofRun("Scenes/KavalaParkourScene", "Scenes/KavalaMainScene2");
         p.WinGangFight("Scenes/KavalaGangScene", "Scenes/KavalaMainScene2");
         p.TakeStarter("KavalaKale", "Scenes/KavalaKaleScene");
-        foreach (var prefix in new[] { "Gate", "Wall", "Bailey", "Keep", "BanditChief" }) p.Fell(prefix);
+        foreach (var prefix in new[] { "Gate", "Wall", "Bailey", "Keep", "BanditChief" }) BootedRun.Fell(prefix);
         p.Host.RunSeconds(2f);
         p.Await(() => p.StepInto("TheChiefsGold"), "Scenes/KavalaMainScene2");
         var three = p.Saved(3);
