@@ -12,7 +12,9 @@ internal static class CommandLine
           --frames N         quit after N frames (headless default 600)
           --screenshot FILE  write a PNG of the last frame (window only)
           --data-dir DIR     keep the save file and settings in DIR
-          --scene PATH       after the start-up, open that level (under content/Scenes) instead of the main menu
+          --scene PATH       after the start-up, open that level (under content/Scenes) instead of the main menu;
+                             a chapter's main map goes to its introduction first while that is not won
+          --as-named         open the --scene level itself, with no chapter redirects (benches, tests)
           --bench            print load times, then frame times and allocations per frame (a level's first 5 s apart)
           --phone            phone mode: the mouse acts as one finger
           --hold KEYS        hold these keys all run, e.g. W,LeftShift
@@ -35,6 +37,7 @@ internal static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--as-named": o.AsNamed = true; break;
                 case "--phone": o.Phone = true; break;
                 case "--uncapped": o.Uncapped = true; break;
                 case "--console": o.Console = true; break;

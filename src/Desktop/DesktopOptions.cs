@@ -12,6 +12,8 @@ internal sealed class DesktopOptions
     public string? Screenshot { get; set; }
     public string? DataDir { get; set; }
     public string Scene { get; set; } = DefaultScene;
+    /// <summary>Open <see cref="Scene"/> itself, without the chapter redirects a main map goes through.</summary>
+    public bool AsNamed { get; set; }
     public bool Bench { get; set; }
     public bool Phone { get; set; }
     public bool Help { get; set; }

@@ -11,7 +11,7 @@ internal static class HeadlessRun
         CodeWarmUp.Start();
         var host = new HeadlessHost();
         host.Input.MouseActsAsTouch = options.Phone;
-        Game.Progress.Startup.StartupManager.Boot(options.Scene);
+        Game.Progress.Startup.StartupManager.Boot(options.Scene, options.AsNamed);
         foreach (var key in options.HeldKeys) host.Driver.KeyDown(key);
         int frames = options.Frames ?? DesktopOptions.HeadlessDefaultFrames;
         var bench = options.Bench ? new FrameBench("step", paced: false) : null;

@@ -38,7 +38,7 @@ internal sealed class WindowHost
         LoadHeartbeat.Listen(loading.Tick);
         loading.ShowStart();
 
-        Game.Progress.Startup.StartupManager.Boot(options.Scene);
+        Game.Progress.Startup.StartupManager.Boot(options.Scene, options.AsNamed);
         var bench = options.Bench ? new FrameBench("step+draw", paced: true) : null;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !ShutdownSignals.Requested)

@@ -37,10 +37,29 @@ public class CommandLineRunTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith(line, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("Scenes/SamatyaMainScene", "{}", false, "Scenes/SamatyaFindScene")]
+    [InlineData("Scenes/SamatyaMainScene", "{}", true, "Scenes/SamatyaMainScene")]
+    [InlineData("Scenes/SamatyaMainScene", "{\"completedScenes\": [\"Scenes/SamatyaFindScene\"]}", false, "Scenes/SamatyaMainScene")]
+    [InlineData("Scenes/KavalaMainScene", "{}", false, "Scenes/KavalaGirisScene")]
+    [InlineData("Scenes/RamiMainScene", "{}", false, "Scenes/RamiFindScene")]
+    [InlineData("Scenes/SamatyaSurScene", "{}", false, "Scenes/SamatyaSurScene")]
+    public void A_main_map_from_the_command_line_takes_the_chapter_s_redirect_unless_asked_as_named(string scene, string save, bool asNamed, string opened)
+    {
+        File.WriteAllText(Path.Combine(dataDir, "data.json"), save);
+        var args = new List<string> { "--headless", "--frames", "30", "--data-dir", dataDir, "--scene", scene };
+        if (asNamed) args.Add("--as-named");
+
+        Assert.Equal(0, Program.Main(args.ToArray()));
+
+        Assert.Contains(log, l => l.StartsWith("Level loaded: " + opened, StringComparison.Ordinal) && !l.StartsWith("Level loaded: " + opened + "2", StringComparison.Ordinal));
+        if (opened != scene) Assert.DoesNotContain(log, l => l.StartsWith("Level loaded: " + scene, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_run_that_ends_in_the_town_by_its_frame_count_leaves_a_whole_save()
     {
-        Assert.Equal(0, Run("Scenes/RamiMainScene", 240));
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "240", "--data-dir", dataDir, "--scene", "Scenes/RamiMainScene", "--as-named" }));
 
         string file = Path.Combine(dataDir, "data.json");
         Assert.True(File.Exists(file), string.Join("\n", log));
@@ -75,7 +94,7 @@ public class CommandLineRunTests : IDisposable
         try
         {
             int status = -1;
-            var run = new Thread(() => status = Program.Main(new[] { "--headless", "--frames", "100000000", "--data-dir", dataDir, "--scene", "Scenes/RamiMainScene" }));
+            var run = new Thread(() => status = Program.Main(new[] { "--headless", "--frames", "100000000", "--data-dir", dataDir, "--scene", "Scenes/RamiMainScene", "--as-named" }));
             run.IsBackground = true;
             run.Start();
             Assert.True(SpinWait.SpinUntil(() => lines.Contains("Level loaded: Scenes/RamiMainScene") || !run.IsAlive, TimeSpan.FromSeconds(60)));

@@ -34,7 +34,7 @@ public sealed class KeptWalkableMapTests : IDisposable
     [MemberData(nameof(KeptLevels))]
     public void A_kept_map_is_read_at_its_level_s_start(string level)
     {
-        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "3", "--data-dir", dataDir, "--scene", level }));
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "3", "--data-dir", dataDir, "--scene", level, "--as-named" }));
 
         Assert.DoesNotContain(log, l => l.StartsWith("Walkable map baked", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("Walkable map read from the level's kept map", StringComparison.Ordinal));

@@ -27,4 +27,7 @@ internal static class LevelPaths
     public const string Redidur = "Scenes/Redidur";
     public const string Building = "Scenes/BuildingScene";
     public const string BuildingVelmor = "Scenes/BuildingSceneVelmor";
+
+    /// <summary>The chapters' main maps, which the router may send elsewhere by the story's progress.</summary>
+    public static bool IsRedirected(string path) => path is RamiMain or SamatyaMain or KavalaMain;
 }

@@ -48,17 +48,20 @@ public sealed class StartupManager : Behaviour
 
     // A level asked for at launch, opened once the saved game, the texts and the router are ready.
     private static string? levelAfterStartup;
+    private static bool levelExactlyAsNamed;
 
     public Text? permisText;
 
     /// <summary>
-    /// Starts the game at the start-up level. Any other level is opened as named (no chapter
-    /// redirects) once the start-up set-up is done, instead of the main menu, so it has the saved
-    /// game, the player's language and the router behind its menus.
+    /// Starts the game at the start-up level. Any other level is opened once the start-up set-up is
+    /// done, instead of the main menu, so it has the saved game, the player's language and the router
+    /// behind its menus. A chapter's main map goes through the router's redirects, as the game's own
+    /// loads do (its introduction first while that is not won), unless <paramref name="exactlyAsNamed"/>.
     /// </summary>
-    public static void Boot(string level)
+    public static void Boot(string level, bool exactlyAsNamed = false)
     {
         levelAfterStartup = level == LevelPaths.Startup ? null : level;
+        levelExactlyAsNamed = exactlyAsNamed;
         SceneManager.LoadScene(LevelPaths.Startup);
     }
 
@@ -87,9 +90,14 @@ public sealed class StartupManager : Behaviour
         if (permisText != null) permisText.text = Localized("permissions_warning");
         Application.targetFrameRate = 60;
 
-        if (levelAfterStartup is { } named)
+        if (levelAfterStartup is { } named && !levelExactlyAsNamed && LevelPaths.IsRedirected(named) && SceneLoader.instance != null)
         {
-            OpenAsNamed(named);
+            levelAfterStartup = null;
+            SceneLoader.instance.LoadScene(named);
+        }
+        else if (levelAfterStartup is { } exact)
+        {
+            OpenAsNamed(exact);
         }
         else if (SceneLoader.instance != null)
         {
