@@ -27,6 +27,9 @@ internal static class CodeWarmUp
 
     private static void Run()
     {
+        // The readers and writers a first level and its end need, before the slower pass over every method.
+        Engine.AnimatorController.PrepareReader();
+        _ = Engine.Json.ToJson(new Game.Progress.Save.TheGame());
         var layers = new[] { typeof(Engine.World).Assembly, typeof(Game.GameAssembly).Assembly, typeof(Jitter2.World).Assembly, typeof(CodeWarmUp).Assembly };
         int count = 0;
         foreach (var layer in layers) count += Prepare(layer);

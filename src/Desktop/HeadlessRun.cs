@@ -10,6 +10,7 @@ internal static class HeadlessRun
         if (options.Screenshot is not null) Console.WriteLine("--screenshot needs the window; ignored in a headless run");
         CodeWarmUp.Start();
         var host = new HeadlessHost();
+        LoadCollectionHold.Enabled = true;
         host.Input.MouseActsAsTouch = options.Phone;
         Game.Progress.Startup.StartupManager.Boot(options.Scene, options.AsNamed);
         foreach (var key in options.HeldKeys) host.Driver.KeyDown(key);

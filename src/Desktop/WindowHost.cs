@@ -30,6 +30,7 @@ internal sealed class WindowHost
 
         var input = new InputSystem { Backend = new RaylibInput(options.HeldKeys), MouseActsAsTouch = options.Phone };
         var world = HostSetup.BuildWorld(input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        LoadCollectionHold.Enabled = true;
         var scene = new SceneRenderer();
         var atlas = new FontAtlas(GlyphSources.Initial());
         var painter = new TextPainter(atlas);

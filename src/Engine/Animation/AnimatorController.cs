@@ -34,4 +34,11 @@ public sealed class AnimatorController : Asset
 
     /// <summary>Compiles controller text; problems are logged, bad entries skipped, and null returned when nothing usable is left.</summary>
     public static AnimatorController? Parse(string json, string name) => ControllerReader.Read(json, name);
+
+    /// <summary>
+    /// Reads a small controller of every entry kind and throws it away, so the serializer knows the file's
+    /// shape before the first level with figures asks for one (called from a start-up thread; logs nothing).
+    /// </summary>
+    public static void PrepareReader() => Json.FromJson<ControllerFile>(
+        "{\"parameters\":[{\"name\":\"a\",\"default\":0}],\"layers\":[{\"states\":[{\"name\":\"s\",\"events\":[{\"time\":0}]}],\"transitions\":[{\"to\":\"s\",\"conditions\":[\"a\"],\"exitTime\":1}]}]}");
 }

@@ -16,6 +16,11 @@ public sealed class PrimitiveCollider : Collider
     private const float PlaneDepth = 1f;
     private const float CardDepth = 0.02f;
 
+    // The hulls are the same for every collider of their kind; each collider wraps them in its own placement.
+    private static readonly PointCloudShape PyramidHull = Hull(Corners(-0.5f), new JVector(0f, 0.5f, 0f));
+    private static readonly PointCloudShape WedgeHull = Hull(Corners(-0.5f), new JVector(-0.5f, 0.5f, 0f), new JVector(0.5f, 0.5f, 0f));
+    private static readonly PointCloudShape DomeHull = Dome();
+
     internal override void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody)
     {
         var renderer = GetComponent<PrimitiveRenderer>();
@@ -43,13 +48,13 @@ public sealed class PrimitiveCollider : Collider
                 ShapeFactory.Box(into, Vector3.Zero, new Vector3(1f, 1f, CardDepth), toBody);
                 break;
             case PrimitiveShape.Pyramid:
-                ShapeFactory.Convex(into, Hull(Corners(-0.5f), new JVector(0f, 0.5f, 0f)), Matrix4x4.Identity, toBody);
+                ShapeFactory.SharedConvex(into, PyramidHull, toBody);
                 break;
             case PrimitiveShape.Wedge:
-                ShapeFactory.Convex(into, Hull(Corners(-0.5f), new JVector(-0.5f, 0.5f, 0f), new JVector(0.5f, 0.5f, 0f)), Matrix4x4.Identity, toBody);
+                ShapeFactory.SharedConvex(into, WedgeHull, toBody);
                 break;
             case PrimitiveShape.Dome:
-                ShapeFactory.Convex(into, Dome(), Matrix4x4.Identity, toBody);
+                ShapeFactory.SharedConvex(into, DomeHull, toBody);
                 break;
             default:
                 ShapeFactory.Box(into, Vector3.Zero, Vector3.One, toBody);

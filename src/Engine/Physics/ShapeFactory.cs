@@ -63,6 +63,16 @@ internal static class ShapeFactory
     public static void Convex(List<RigidBodyShape> into, RigidBodyShape core, in Matrix4x4 coreToCollider, in Matrix4x4 toBody)
         => into.Add(Place(core, coreToCollider * toBody));
 
+    /// <summary>
+    /// A convex core kept by the caller and shared by many colliders: it is never put on a body itself,
+    /// only wrapped, so a hull whose mass properties cost a tenth of a millisecond is worked out once.
+    /// </summary>
+    public static void SharedConvex(List<RigidBodyShape> into, RigidBodyShape core, in Matrix4x4 toBody)
+    {
+        Vector3 t = toBody.Translation;
+        into.Add(IsIdentityLinear(toBody) ? new TransformedShape(core, t.ToJ()) : new TransformedShape(core, t.ToJ(), JitterConvert.LinearToJ(toBody)));
+    }
+
     /// <summary>One shape per triangle; a triangle faces along (b - a) x (c - a). Bad indices and flat triangles are skipped.</summary>
     public static int Mesh(List<RigidBodyShape> into, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, in Matrix4x4 toBody)
     {

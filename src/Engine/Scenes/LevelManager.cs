@@ -10,6 +10,7 @@ public sealed class LevelManager
     private PendingAsync? pendingAsync;
     private int loadCount;
     private bool swapping;
+    private bool releaseHoldNextFrame;
 
     private sealed class PendingAsync(AsyncOperation op)
     {
@@ -45,9 +46,14 @@ public sealed class LevelManager
     internal bool Load(string path)
     {
         RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        LoadCollectionHold.Begin();
         if (Exists(path)) Requested(path);
         var doc = Read(path);
-        if (doc is null) return false;
+        if (doc is null)
+        {
+            LoadCollectionHold.End();
+            return false;
+        }
         pendingAsync = null;
         if (world.InFrame)
         {
@@ -69,6 +75,8 @@ public sealed class LevelManager
             return null;
         }
         var op = new AsyncOperation { path = path };
+        LevelDocuments.ReadAhead(FileOf(path));
+        LoadCollectionHold.Begin();
         pendingAsync = new PendingAsync(op);
         Requested(path);
         return op;
@@ -82,6 +90,11 @@ public sealed class LevelManager
     /// <summary>Runs after each frame's destruction: a synchronous load swaps now; an asynchronous one parses, then swaps a frame later.</summary>
     internal void FinishFrame()
     {
+        if (releaseHoldNextFrame && !Loading)
+        {
+            releaseHoldNextFrame = false;
+            LoadCollectionHold.End();
+        }
         if (pendingSync is { } s)
         {
             pendingSync = null;
@@ -98,6 +111,7 @@ public sealed class LevelManager
             if (p.doc is null)
             {
                 pendingAsync = null;
+                LoadCollectionHold.End();
                 p.op.Finish(false);
                 return;
             }
@@ -166,6 +180,7 @@ public sealed class LevelManager
             string name = path.Contains('/') ? path[(path.LastIndexOf('/') + 1)..] : path;
             Active = new Scene(path, name, loadCount++);
             LevelReader.Build(doc, path);
+            LevelDocuments.DropUnclaimed();
             Debug.Log("Level loaded: " + path);
             foreach (var s in world.Systems)
             {
@@ -178,6 +193,7 @@ public sealed class LevelManager
         finally
         {
             swapping = false;
+            releaseHoldNextFrame = true;
         }
     }
 }

@@ -13,6 +13,12 @@ public static class SceneManager
 
     public static bool LevelExists(string path) => LevelManager.Exists(path);
 
+    /// <summary>Starts parsing a level that is about to be loaded (with the templates it names) on a worker.</summary>
+    public static void ReadLevelAhead(string path)
+    {
+        if (LevelManager.Exists(path)) LevelDocuments.ReadAhead(LevelManager.FileOf(path));
+    }
+
     /// <summary>Raised after a level's objects were built and woken.</summary>
     public static event Action<Scene>? sceneLoaded
     {

@@ -78,4 +78,34 @@ public sealed class LevelDocumentTests : TestWorld
         Assert.NotSame(oldest, LevelDocuments.Read(LevelManager.FileOf("Scenes/Level0"), out _));
         Assert.Equal(LevelDocuments.Kept, LevelDocuments.Count);
     }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 12345)] // edited after its early parse: the early one is never served
+    public void A_level_read_ahead_with_its_templates_builds_as_one_read_on_the_spot(bool editedAfter, int count)
+    {
+        LevelDocuments.Clear();
+        WriteContent("Templates/Ahead/Post", """{ "object": { "name": "Post", "components": [ { "type": "Everything", "title": "post" } ] } }""");
+        WriteContent("Scenes/Town", Town.Replace("\"objects\": [", "\"objects\": [ { \"template\": \"Templates/Ahead/Post\", \"name\": \"Post1\" },", StringComparison.Ordinal));
+
+        SceneManager.ReadLevelAhead("Scenes/Town");
+        if (editedAfter) WriteContent("Scenes/Town", Town.Replace("\"count\": 3", "\"count\": 12345", StringComparison.Ordinal));
+        Assert.True(SceneManager.LoadScene("Scenes/Town"));
+
+        Assert.Equal(count, GameObject.Find("A")!.GetComponent<Everything>()!.count);
+        Assert.Equal(editedAfter ? null : "post", GameObject.Find("Post1")?.GetComponent<Everything>()?.title);
+        Assert.Contains("|bee", Built());
+    }
+
+    [Theory]
+    [InlineData("Scenes/NoSuchLevel")]
+    [InlineData("../outside")]
+    [InlineData("")]
+    public void Reading_ahead_what_is_not_a_level_changes_nothing(string path)
+    {
+        WriteContent("Scenes/Town", Town);
+        SceneManager.ReadLevelAhead(path);
+        Assert.True(SceneManager.LoadScene("Scenes/Town"));
+        Assert.Contains("<1, 2, 3>|<2, 2, 2>|3|1|pistol_beylik|x,y|bee", Built());
+    }
 }

@@ -62,6 +62,7 @@ public sealed class StartupManager : Behaviour
     {
         levelAfterStartup = level == LevelPaths.Startup ? null : level;
         levelExactlyAsNamed = exactlyAsNamed;
+        if (levelAfterStartup is { } named && (exactlyAsNamed || !LevelPaths.IsRedirected(named))) SceneManager.ReadLevelAhead(named);
         SceneManager.LoadScene(LevelPaths.Startup);
     }
 
