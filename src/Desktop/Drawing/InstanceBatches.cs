@@ -24,6 +24,41 @@ internal sealed class InstanceBatches
         Count = 0;
     }
 
+    /// <summary>
+    /// Makes a group for every key the level's renderers can take, at every detail a round shape can be drawn at, each with room
+    /// for all the renderers that share it: a pass that first sees more of them than any before does not grow its arrays mid-frame.
+    /// </summary>
+    public void Reserve(IReadOnlyList<PrimitiveRenderer> renderers)
+    {
+        var counts = new Dictionary<BatchKey, int>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var key = KeyOf(renderers[i], 0);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        foreach (var (key, count) in counts)
+        {
+            int details = PrimitiveMeshes.IsRound(key.Shape) ? PrimitiveMeshes.Details : 1;
+            for (int d = 0; d < details; d++)
+            {
+                var detailed = key with { Detail = d };
+                if (byKey.TryGetValue(detailed, out var group))
+                {
+                    group.Reserve(count);
+                    continue;
+                }
+                group = new InstanceGroup(detailed, count);
+                byKey.Add(detailed, group);
+                groups.Add(group);
+            }
+        }
+        if (order.Length < groups.Count) order = new InstanceGroup[groups.Count * 2];
+    }
+
+    /// <summary>The key a renderer is batched under at the given detail.</summary>
+    public static BatchKey KeyOf(PrimitiveRenderer r, int detail) =>
+        new(r.shape, detail, r.texture, r.texture is null ? 1f : r.tiling, r.unlit, r.color.a < 1f);
+
     /// <summary>Adds one instance: its raylib-space matrix, stored in raylib's layout with the colour in the spare row.</summary>
     public void Add(in BatchKey key, Matrix4x4 raylibSpaceModel, Color color, float depth, float radius)
     {

@@ -5,10 +5,23 @@ namespace Desktop;
 /// <summary>The instances of one batch key in one camera pass, with the depth each is sorted by.</summary>
 internal sealed class InstanceGroup
 {
-    private Matrix4x4[] matrices = new Matrix4x4[16];
-    private float[] order = new float[16];
+    private Matrix4x4[] matrices;
+    private float[] order;
 
-    public InstanceGroup(BatchKey key) => Key = key;
+    public InstanceGroup(BatchKey key, int capacity = 16)
+    {
+        Key = key;
+        matrices = new Matrix4x4[Math.Max(capacity, 16)];
+        order = new float[matrices.Length];
+    }
+
+    /// <summary>Room for this many instances without growing in a frame.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity <= matrices.Length) return;
+        Array.Resize(ref matrices, capacity);
+        Array.Resize(ref order, capacity);
+    }
 
     public BatchKey Key { get; }
 

@@ -25,6 +25,11 @@ internal sealed class MapPreparation
     private readonly Func<PrimitiveShape, int, Mesh> meshOf;
     private readonly MapCameraFinder finder = new();
     private int cursor;
+
+    // The renderers as they stood when the pass began: the live list shifts as figures come and go, and a pass
+    // walked over it a slice a frame missed some, whose areas then merged without them and again with them, on and on.
+    private PrimitiveRenderer[] roll = Array.Empty<PrimitiveRenderer>();
+    private int rollCount;
     private int framesSincePass = PassPeriod;
     private int levelSeen = -1;
     private int framesInLevel;
@@ -60,12 +65,15 @@ internal sealed class MapPreparation
             return;
         }
         var view = new CameraView(map, screenWidth, screenHeight);
-        if (cursor == 0) scenery.Begin(map, view);
-        var renderers = World.Current.Registry<PrimitiveRenderer>();
-        int end = Math.Min(renderers.Count, cursor + RenderersPerFrame);
+        if (cursor == 0)
+        {
+            scenery.Begin(map, view);
+            TakeRoll();
+        }
+        int end = Math.Min(rollCount, cursor + RenderersPerFrame);
         for (int i = cursor; i < end; i++)
         {
-            var r = renderers[i];
+            var r = roll[i];
             // What the street's index has not filed as still (walkers, the newly made) would only be merged to be let go again.
             if (!r.IsAlive || !r.isActiveAndEnabled || scenery.Covers(r) || !still.IsFiled(r)) continue;
             Matrix4x4 model = r.transform.localToWorldMatrix;
@@ -75,9 +83,18 @@ internal sealed class MapPreparation
             if (view.Cull.NarrowPixels(view.Cull.Box(model, half), depth) < SceneRenderer.SmallestPixels) continue;
             scenery.Offer(r, model, SceneRenderer.Detail(r, view.Cull, across, depth), depth, radius);
         }
-        bool passDone = end >= renderers.Count;
+        bool passDone = end >= rollCount;
         cursor = passDone ? 0 : end;
         if (passDone) framesSincePass = 0;
+        if (passDone) Array.Clear(roll, 0, rollCount);
         scenery.Build(meshOf, startWaiting: passDone);
+    }
+
+    private void TakeRoll()
+    {
+        var renderers = World.Current.Registry<PrimitiveRenderer>();
+        if (roll.Length < renderers.Count) roll = new PrimitiveRenderer[renderers.Count * 2];
+        renderers.CopyTo(roll);
+        rollCount = renderers.Count;
     }
 }

@@ -25,6 +25,12 @@ internal sealed class PassSelection
     /// <summary>A shape in view, with its placement, its box seen from the camera, its depth and its radii.</summary>
     public readonly record struct Candidate(PrimitiveRenderer Renderer, Matrix4x4 Model, CameraBox Box, float Depth, float Radius, float Across);
 
+    /// <summary>Room for every renderer of the level in the shown list, so no pass grows it mid-frame.</summary>
+    public void Reserve(int renderers)
+    {
+        if (shown.Capacity < renderers) shown.Capacity = renderers;
+    }
+
     /// <summary>What one renderer is looked at for: the occlusion picture, the shown list, or both.</summary>
     private enum Look { Both, Occluder, Shown }
 

@@ -109,7 +109,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var renderers = World.Current.Registry<PrimitiveRenderer>();
         shaderWarmUp.Queue(renderers, new[] { mergedPlainColour, mergedLampedColour }, new[] { mergedPlain, mergedLamped });
         scenery.Reserve(renderers);
-        still.Reserve(renderers.Count);
+        still.Reserve(renderers);
+        batches.Reserve(renderers);
+        selection.Reserve(renderers.Count);
     }
 
     /// <summary>
@@ -177,7 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var (r, model, box, depth, radius, across) = shown[i];
             if (selection.Hidden(box)) continue;
-            var key = new BatchKey(r.shape, Detail(r, cull, across, depth), r.texture, r.texture is null ? 1f : r.tiling, r.unlit, r.color.a < 1f);
+            var key = InstanceBatches.KeyOf(r, Detail(r, cull, across, depth));
             batches.Add(key, MeshBuilder.MirrorZ(model), r.color, depth, radius);
         }
         batches.Sort();

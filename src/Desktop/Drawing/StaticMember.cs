@@ -39,6 +39,9 @@ internal readonly struct StaticMember
     public bool Unchanged() => Renderer.IsAlive && Renderer.isActiveAndEnabled && Renderer.transform.version == version && Renderer.color == color
         && Renderer.shape == shape && ReferenceEquals(Renderer.texture, texture) && Renderer.tiling == tiling && Renderer.unlit == unlit;
 
-    /// <summary>Moved or changed while still shown: something that lives, better left to the per-frame path.</summary>
-    public bool Moves() => Renderer.IsAlive && Renderer.isActiveAndEnabled && !Unchanged();
+    /// <summary>
+    /// Moved, changed or switched off while it lives: better left to the per-frame path. A far figure's parts go off and on
+    /// again as it sleeps and wakes; merged again each time, they kept the areas around them merging over and over.
+    /// </summary>
+    public bool Moves() => Renderer.IsAlive && !Unchanged();
 }

@@ -66,8 +66,17 @@ internal sealed class StaticScenery : IDisposable
     /// </summary>
     public void Begin(Quaternion viewRotation, float viewPixelsPerMetre, float viewEyeDepth, float nearPlane, float farPlane)
     {
-        if (viewRotation != rotation || viewPixelsPerMetre != pixelsPerMetre || nearPlane != near || farPlane != far
-            || MathF.Abs(viewEyeDepth - eyeDepth) > DepthSlack)
+        bool sameLook = viewRotation == rotation && viewPixelsPerMetre == pixelsPerMetre && nearPlane == near && farPlane == far;
+        if (sameLook && MathF.Abs(viewEyeDepth - eyeDepth) > DepthSlack)
+        {
+            // A map that follows the hero up and down a slope sees the same areas from nearer or farther: only those
+            // that leave the space between its near and far planes go back.
+            eyeDepth = viewEyeDepth;
+            var forward = viewRotation.Forward();
+            foreach (var cell in cells)
+                if (cell.Ready && !WithinPlanes(cell, forward)) Release(cell);
+        }
+        else if (!sameLook)
         {
             ReleaseAll();
             rotation = viewRotation;
@@ -82,6 +91,9 @@ internal sealed class StaticScenery : IDisposable
         {
             // Offers are taken afresh each pass; what waited for a worker since the last one is offered again.
             cell.Offers.Clear();
+            // Let go at a pass's start, not during it: every renderer of the area is then offered again in this pass.
+            // Let go during a pass, it lost the renderers offered before, and merged short of them, pass after pass.
+            if (cell.Stale) Release(cell);
             if (!cell.Ready) continue;
             bool changed = false;
             foreach (var member in cell.Members)
@@ -94,6 +106,19 @@ internal sealed class StaticScenery : IDisposable
         }
         // Renderers of an unloaded level are forgotten now and then.
         if (++frames % 600 == 0) moving.RemoveWhere(IsGone);
+    }
+
+    private bool WithinPlanes(StaticCell cell, Vector3 forward)
+    {
+        float lowest = float.PositiveInfinity, highest = float.NegativeInfinity;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? cell.Min.X : cell.Max.X, (corner & 2) == 0 ? cell.Min.Y : cell.Max.Y, (corner & 4) == 0 ? cell.Min.Z : cell.Max.Z);
+            float depth = Vector3.Dot(p, forward) - eyeDepth;
+            lowest = MathF.Min(lowest, depth);
+            highest = MathF.Max(highest, depth);
+        }
+        return lowest >= near + DepthSlack && highest <= far - DepthSlack;
     }
 
     /// <summary>Starts a pass of a camera's orthographic view.</summary>
@@ -115,14 +140,18 @@ internal sealed class StaticScenery : IDisposable
         }
         offered.EnsureCapacity(renderers.Count);
         memberOf.EnsureCapacity(renderers.Count);
-        var rooms = new List<MergeJob.Item[]>();
+        var sizes = new HashSet<int>();
         foreach (var (area, count) in counts)
         {
             var cell = CellAt(area);
             cell.Offers.EnsureCapacity(count);
             cell.Members.EnsureCapacity(count);
-            if (rooms.Count < ParallelMerges * 4) rooms.Add(MergeJob.RentItems(count));
+            sizes.Add((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, 16)));
         }
+        // The pool keeps arrays by power-of-two size: each size an area can ask for is there for every merge at once.
+        var rooms = new List<MergeJob.Item[]>();
+        foreach (int size in sizes)
+            for (int i = 0; i <= ParallelMerges; i++) rooms.Add(MergeJob.RentItems(size));
         foreach (var room in rooms) MergeJob.GiveBack(room);
     }
 
@@ -157,7 +186,7 @@ internal sealed class StaticScenery : IDisposable
 
     /// <summary>
     /// Ends a pass, or moves the merging on between passes: finished merges are uploaded while the frame's share of time lasts,
-    /// areas that gained a renderer are let go, and waiting ones handed to free workers; <paramref name="meshOf"/> gives a shape's mesh at a detail.
+    /// and waiting areas handed to free workers (an area that gained a renderer is let go at the next pass's start); <paramref name="meshOf"/> gives a shape's mesh at a detail.
     /// </summary>
     /// <param name="startWaiting">False while a pass is still offering: an area starts once all of its renderers are offered.</param>
     public void Build(Func<PrimitiveShape, int, Mesh> meshOf, bool startWaiting = true)
@@ -172,7 +201,6 @@ internal sealed class StaticScenery : IDisposable
         foreach (var cell in cells)
         {
             if (cell.Job is { Done: true } && Stopwatch.GetTimestamp() - start < uploadTicksPerFrame) Finish(cell);
-            if (cell.Stale) Release(cell);
             if (startWaiting && cell.Offers.Count > 0 && cell.Job is null && running.Count < ParallelMerges) Start(cell, meshOf);
         }
     }

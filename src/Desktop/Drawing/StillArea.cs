@@ -20,6 +20,13 @@ internal sealed class StillArea
     /// <summary>The box as a unit cube's model matrix, for the view's tests.</summary>
     public Matrix4x4 Box { get; private set; }
 
+    /// <summary>Room for this many members (and occluders among them) without growing while the level is played.</summary>
+    public void Reserve(int members)
+    {
+        Members.EnsureCapacity(members);
+        Occluders.EnsureCapacity(members);
+    }
+
     public void Add(StillEntry entry, Vector3 centre, float reach)
     {
         entry.Area = this;

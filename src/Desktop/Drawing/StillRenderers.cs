@@ -56,9 +56,25 @@ internal sealed class StillRenderers
         Settle();
     }
 
-    /// <summary>Makes room for a registry of this many renderers, twice over, so a level's spawns do not grow it while it is played.</summary>
-    public void Reserve(int renderers)
+    /// <summary>
+    /// Makes room for the level's renderers, twice over, so its spawns, and the figures whose parts sleep and wake, do not grow
+    /// the index while it is played: the lists, the look-up, spare entries and each area's members by where the renderers stand.
+    /// </summary>
+    public void Reserve(List<PrimitiveRenderer> level)
     {
+        int renderers = level.Count;
+        tracked.EnsureCapacity(renderers * 2);
+        loose.EnsureCapacity(renderers * 2);
+        moved.EnsureCapacity(renderers);
+        while (spareEntries.Count < renderers / 4) spareEntries.Push(new StillEntry(moved));
+        var perArea = new Dictionary<(int, int), int>();
+        foreach (var r in level)
+        {
+            var p = r.transform.position;
+            var cell = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            perArea[cell] = perArea.GetValueOrDefault(cell) + 1;
+        }
+        foreach (var (cell, count) in perArea) AreaAt(new Vector3((cell.Item1 + 0.5f) * CellSize, 0f, (cell.Item2 + 0.5f) * CellSize)).Reserve(count * 2);
         if (nextSeen.Length >= renderers * 2 && seen.Length >= renderers * 2) return;
         int size = Math.Max(renderers * 2, seenCount * 2);
         Array.Resize(ref seen, size);

@@ -257,6 +257,7 @@ public sealed class Animator : Behaviour
             runs[i].weight = bound.layers[i].weight;
         }
         PrepareEventHandlers();
+        receivers.EnsureCapacity(gameObject.components.Count);
         return true;
     }
 

@@ -33,6 +33,18 @@ internal sealed class EffectPool
         return go;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> resting copies of a template no shot has shown yet, ahead of the shots that will;
+    /// one already in use keeps the copies its shots made.
+    /// </summary>
+    public void Prewarm(GameObject? template, int count)
+    {
+        if (template == null || kept.ContainsKey(template)) return;
+        var list = new List<PooledEffect>(count * 2);
+        kept[template] = list;
+        while (list.Count < count) Copy(template, list, template.transform.position, template.transform.rotation).gameObject.SetActive(false);
+    }
+
     /// <summary>The seconds a template asks to be shown (its own lifetime), or <paramref name="fallback"/>.</summary>
     public static float LifeOf(GameObject template, float fallback)
     {

@@ -18,9 +18,9 @@ public class MergedMemberTests
         { "new picture", r => r.texture = new Texture(), false, true },
         { "new repeat", r => r.tiling = 2f, false, true },
         { "unlit", r => r.unlit = true, false, true },
-        { "switched off", r => r.enabled = false, false, false },
-        { "its object hidden", r => r.gameObject.SetActive(false), false, false },
-        { "its parent hidden", r => r.transform.parent!.gameObject.SetActive(false), false, false },
+        { "switched off", r => r.enabled = false, false, true },
+        { "its object hidden", r => r.gameObject.SetActive(false), false, true },
+        { "its parent hidden", r => r.transform.parent!.gameObject.SetActive(false), false, true },
     };
 
     [Theory]

@@ -119,6 +119,29 @@ public sealed unsafe class StaticSceneryTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_switched_off_and_on_again_hands_its_area_back_once_and_stays_out()
+    {
+        _ = new HeadlessHost();
+        var wall = Crate("wall", new Vector3(5, 0, 5));
+        var arm = Crate("sleeping figure's arm", new Vector3(8, 0, 9));
+        using var scenery = NewScenery();
+        for (int i = 0; i < 2; i++) Pass(scenery, wall, arm);
+        Assert.True(scenery.Covers(arm));
+
+        for (int i = 0; i < 6; i++)
+        {
+            arm.enabled = i % 2 == 1;
+            Pass(scenery, wall, arm);
+        }
+
+        // One hand-back when it first went off, one merge of the wall alone after it; its waking changes nothing more.
+        Assert.Equal(1, unloads);
+        Assert.Equal(2, uploads.Count);
+        Assert.True(scenery.Covers(wall));
+        Assert.False(scenery.Covers(arm));
+    }
+
+    [Fact]
     public void Areas_wait_for_a_free_worker_between_passes_and_a_new_view_drops_what_is_merging()
     {
         _ = new HeadlessHost();
@@ -166,6 +189,38 @@ public sealed unsafe class StaticSceneryTests : IDisposable
         scenery.Build(MeshOf);
         Assert.True(scenery.Covers(wall) && scenery.Covers(well));
         Assert.Equal(4, Assert.Single(uploads).Indices.Length / 3);
+    }
+
+    /// <summary>A pass a renderer a frame, as the map's preparation walks a town: only what is not merged yet is offered.</summary>
+    private void SlicedPass(StaticScenery scenery, params PrimitiveRenderer[] renderers)
+    {
+        scenery.Begin(Down, 4f, -100f, 0.1f, 400f);
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var r = renderers[i];
+            if (!scenery.Covers(r)) scenery.Offer(r, r.transform.localToWorldMatrix, 0, 100f, 1f);
+            scenery.Build(MeshOf, startWaiting: i == renderers.Length - 1);
+        }
+    }
+
+    [Fact]
+    public void A_newcomer_met_early_in_a_pass_over_several_frames_joins_its_area_once_and_the_area_then_rests()
+    {
+        _ = new HeadlessHost();
+        var cart = Crate("cart", new Vector3(2, 0, 2));
+        var wall = Crate("wall", new Vector3(5, 0, 5));
+        var well = Crate("well", new Vector3(8, 0, 9));
+        using var scenery = NewScenery();
+        for (int i = 0; i < 2; i++) SlicedPass(scenery, wall, well);
+        Assert.Single(uploads);
+
+        // The cart comes first in the walk, before the wall and the well it shares its area with.
+        for (int i = 0; i < 6; i++) SlicedPass(scenery, cart, wall, well);
+
+        Assert.True(scenery.Covers(cart) && scenery.Covers(wall) && scenery.Covers(well));
+        Assert.Equal(2, uploads.Count);
+        Assert.Equal(6, uploads[^1].Indices.Length / 3);
+        Assert.Equal(1, unloads);
     }
 
     [Fact]

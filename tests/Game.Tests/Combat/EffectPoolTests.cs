@@ -56,6 +56,23 @@ public class EffectPoolTests
         Assert.True(tracer.localScale.Z > 4f, "the tracer stretches to the wall again");
     }
 
+    [Fact]
+    public void Half_a_second_into_a_level_the_shot_effects_rest_ready_and_the_first_shots_copy_nothing()
+    {
+        using var run = ArmedCheckLevel();
+        var c = run.Controller;
+        run.Host.RunSeconds(1f);
+        Assert.Equal(4, c.effects.CopiesOf(c.bulletConcreteHitExplosion!));
+        Assert.Equal(0, Shown("DustHit"));
+
+        for (int i = 0; i < 3; i++) ShootTheWall();
+        run.Host.Step();
+
+        Assert.Equal(4, c.effects.CopiesOf(c.bulletConcreteHitExplosion!));
+        Assert.Equal(4, c.effects.CopiesOf(c.bulletMarkTemplate!));
+        Assert.Equal(3, Shown("DustHit"));
+    }
+
     [Theory]
     // seconds after the shot -> dust, muzzle flash and tracer still shown
     [InlineData(0.1f, 1, 1, 1)]

@@ -81,8 +81,23 @@ public partial class TPSGameController
         FinishStart();
     }
 
+    // Copies a fight's shot effects need at once; the first shots of a level then show resting copies instead of making them.
+    private const int ShotEffectCopies = 4;
+
+    /// <summary>Half a second into a level with guns: the shot effects' copies, so no shot copies a template mid-fight.</summary>
+    private void PrewarmShotEffects()
+    {
+        var gunners = FindObjectsOfType<Gunner>();
+        if (gunners.Length == 0) return;
+        effects.Prewarm(bulletConcreteHitExplosion, ShotEffectCopies);
+        effects.Prewarm(bloodHit, ShotEffectCopies);
+        effects.Prewarm(bulletMarkTemplate, ShotEffectCopies);
+        foreach (var gunner in gunners) effects.Prewarm(gunner.gunBlow, ShotEffectCopies);
+    }
+
     private void FinishStart()
     {
+        Invoke(nameof(PrewarmShotEffects), 0.5f);
         currentQL = QualitySettings.GetQualityLevel();
         ApplyQualityDistances(currentQL);
         TakeOverMissionRewards();
