@@ -90,6 +90,12 @@ internal sealed class MapPreparation
         scenery.Build(meshOf, startWaiting: passDone);
     }
 
+    /// <summary>Room for the level's renderers in the pass's roll, made at the load.</summary>
+    public void Reserve(int renderers)
+    {
+        if (roll.Length < renderers * 2) roll = new PrimitiveRenderer[renderers * 2];
+    }
+
     private void TakeRoll()
     {
         var renderers = World.Current.Registry<PrimitiveRenderer>();

@@ -35,9 +35,26 @@ internal sealed class MergeJob
     }
 
     /// <summary>A room for <paramref name="count"/> items from the shared pool: a town's passes merge areas again and again.</summary>
-    public static Item[] RentItems(int count) => System.Buffers.ArrayPool<Item>.Shared.Rent(count);
+    public static Item[] RentItems(int count)
+    {
+        int best = -1;
+        for (int i = 0; i < SpareItems.Count; i++)
+            if (SpareItems[i].Length >= count && (best < 0 || SpareItems[i].Length < SpareItems[best].Length)) best = i;
+        if (best < 0) return new Item[count];
+        var room = SpareItems[best];
+        SpareItems.RemoveAt(best);
+        return room;
+    }
 
-    public static void GiveBack(Item[] items) => System.Buffers.ArrayPool<Item>.Shared.Return(items, clearArray: true);
+    public static void GiveBack(Item[] items)
+    {
+        Array.Clear(items);
+        SpareItems.Add(items);
+    }
+
+    // Rooms are taken and given back on the drawing thread only. The shared pool let go of them at the collection after a
+    // load, so the first merges after it made rooms of a hundred kilobytes in the middle of play.
+    private static readonly List<Item[]> SpareItems = new();
 
     /// <summary>Gives the items' array back to the pool once the worker is done with it.</summary>
     public void ReturnItems()

@@ -112,6 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         still.Reserve(renderers);
         batches.Reserve(renderers);
         selection.Reserve(renderers.Count);
+        mapPreparation.Reserve(renderers.Count);
     }
 
     /// <summary>

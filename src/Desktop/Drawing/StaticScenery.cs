@@ -140,18 +140,19 @@ internal sealed class StaticScenery : IDisposable
         }
         offered.EnsureCapacity(renderers.Count);
         memberOf.EnsureCapacity(renderers.Count);
-        var sizes = new HashSet<int>();
+        moving.EnsureCapacity(renderers.Count);
+        int largest = 0;
         foreach (var (area, count) in counts)
         {
             var cell = CellAt(area);
-            cell.Offers.EnsureCapacity(count);
-            cell.Members.EnsureCapacity(count);
-            sizes.Add((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, 16)));
+            // Twice over: figures built after the load, and those that walk in, stand in areas their count at the load missed.
+            cell.Offers.EnsureCapacity(count * 2);
+            cell.Members.EnsureCapacity(count * 2);
+            largest = Math.Max(largest, count * 2);
         }
-        // The pool keeps arrays by power-of-two size: each size an area can ask for is there for every merge at once.
+        // A room for the largest area for every merge at once, and one more while a finished merge gives its back.
         var rooms = new List<MergeJob.Item[]>();
-        foreach (int size in sizes)
-            for (int i = 0; i <= ParallelMerges; i++) rooms.Add(MergeJob.RentItems(size));
+        for (int i = 0; i <= ParallelMerges; i++) rooms.Add(MergeJob.RentItems(largest));
         foreach (var room in rooms) MergeJob.GiveBack(room);
     }
 
