@@ -23,15 +23,41 @@ public static class Assets
     {
         if (Cache.TryGetValue((type, name), out var cached)) return cached;
         Asset? asset = null;
-        if (Loaders.TryGetValue(type, out var loader))
-        {
-            try { asset = loader(name); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { asset = null; }
-        }
+        Task<Asset?>? early;
+        lock (Ahead) Ahead.Remove((type, name), out early);
+        if (early is not null) asset = early.Result;
+        else if (Loaders.TryGetValue(type, out var loader)) asset = Run(loader, name);
         if (asset is null) Debug.Log($"Missing {type.Name}: {name}");
         Cache[(type, name)] = asset;
         return asset;
     }
 
-    public static void ClearCache() => Cache.Clear();
+    public static void ClearCache()
+    {
+        Cache.Clear();
+        lock (Ahead) Ahead.Clear();
+    }
+
+    /// <summary>
+    /// Starts loading an asset on a worker, for a level about to be built; its first <see cref="Load"/> takes the result.
+    /// Only for loaders that read files and build plain objects (animator controllers).
+    /// </summary>
+    public static void ReadAhead(Type type, string name)
+    {
+        if (!Loaders.TryGetValue(type, out var loader)) return;
+        lock (Ahead)
+        {
+            if (Ahead.ContainsKey((type, name))) return;
+            Ahead[(type, name)] = Task.Run(() => Run(loader, name));
+        }
+    }
+
+    private static Asset? Run(Func<string, Asset?> loader, string name)
+    {
+        try { return loader(name); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { return null; }
+    }
+
+    // Loads under way on workers; taken by the first load of each, or dropped with the cache.
+    private static readonly Dictionary<(Type, string), Task<Asset?>> Ahead = new();
 }

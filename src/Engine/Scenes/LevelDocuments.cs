@@ -15,6 +15,9 @@ internal static class LevelDocuments
 {
     public const int Kept = 6;
 
+    // Controllers a level's figures name are read ahead with it: each is a few milliseconds of a load.
+    private const string ControllersFolder = "Animators/";
+
     /// <summary>Larger than any level or template the game ships; a bigger file is not one of ours.</summary>
     public const long MaxBytes = 8L * 1024 * 1024;
 
@@ -139,8 +142,11 @@ internal static class LevelDocuments
             case JsonObject o:
                 foreach (var (key, value) in o)
                 {
-                    if (key == "template" && value is JsonValue v && v.TryGetValue(out string? template) && !template.Contains(".."))
-                        ReadAhead(LevelManager.FileOf(template));
+                    if (value is JsonValue v && v.TryGetValue(out string? text) && !text.Contains(".."))
+                    {
+                        if (key == "template") ReadAhead(LevelManager.FileOf(text));
+                        else if (text.StartsWith(ControllersFolder, StringComparison.Ordinal)) Assets.ReadAhead(typeof(AnimatorController), text);
+                    }
                     Walk(value);
                 }
                 break;
