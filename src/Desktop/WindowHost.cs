@@ -111,13 +111,20 @@ internal sealed class WindowHost
     }
 
     // The game's resolution word resizes the window; the game stays windowed, as a desktop game does.
-    private static void ApplyRequestedSize()
+    private void ApplyRequestedSize()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        Screen.maxWidth = Raylib.GetMonitorWidth(monitor);
-        Screen.maxHeight = Raylib.GetMonitorHeight(monitor);
+        // Asking the display for the monitor is a round trip to the X server, a third of a millisecond: once a second is enough.
+        if (framesSinceMonitorRead++ % MonitorReadPeriod == 0)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Screen.maxWidth = Raylib.GetMonitorWidth(monitor);
+            Screen.maxHeight = Raylib.GetMonitorHeight(monitor);
+        }
         if (Screen.TakeRequestedSize(out int w, out int h) && w > 0 && h > 0) Raylib.SetWindowSize(w, h);
     }
+
+    private const int MonitorReadPeriod = 60;
+    private int framesSinceMonitorRead;
 
     private void ApplyFrameRate()
     {
