@@ -15,6 +15,9 @@ internal sealed class FrameBench
 {
     public const double FirstSeconds = 5.0;
 
+    /// <summary>After this much of a level, its frames' allocations are also summed apart: a frame of play should allocate nothing.</summary>
+    public const double SettledAllocationSeconds = 1.0;
+
     // Loads reported one by one; a longer run (missions, restarts) counts the rest.
     public const int ListedLoads = 12;
 
@@ -27,6 +30,7 @@ internal sealed class FrameBench
 
     private readonly Stretch first = new();
     private readonly Stretch rest = new();
+    private readonly BenchSamples bytesAfterFirstSecond = new();
     private readonly (string path, double ms)[] loads = new (string, double)[ListedLoads];
     private int loadCount;
     private double worstLoad;
@@ -100,7 +104,9 @@ internal sealed class FrameBench
         else if (seenLevel >= 0 && level == seenLevel)
         {
             // A frame that swapped levels at its end built the new one: it is part of that load, not a frame to time.
-            bool early = paced ? Ms(now - levelStartTicks) <= FirstSeconds * 1000 : levelFrames * (double)HeadlessHost.FrameSeconds < FirstSeconds;
+            double levelSeconds = paced ? Ms(now - levelStartTicks) / 1000 : levelFrames * (double)HeadlessHost.FrameSeconds;
+            bool early = paced ? levelSeconds <= FirstSeconds : levelSeconds < FirstSeconds;
+            if (levelSeconds > SettledAllocationSeconds) bytesAfterFirstSecond.Add(bytes);
             var stretch = early ? first : rest;
             stretch.Milliseconds.Add(Ms(now - startTicks));
             stretch.Bytes.Add(bytes);
@@ -145,7 +151,11 @@ internal sealed class FrameBench
         if (loadCount > ListedLoads) text.Append(CultureInfo.InvariantCulture, $" ... {loadCount} in all, worst {worstLoad:F0} ms");
         text.AppendLine();
         text.AppendLine(Line(string.Create(CultureInfo.InvariantCulture, $"first {FirstSeconds:F0} s"), first));
-        text.Append(Line("after", rest));
+        text.AppendLine(Line("after", rest));
+        text.Append(bytesAfterFirstSecond.Count == 0
+            ? $"bench: after a level's first {SettledAllocationSeconds:F0} s: no frames"
+            : string.Create(CultureInfo.InvariantCulture,
+                $"bench: after a level's first {SettledAllocationSeconds:F0} s: frames {bytesAfterFirstSecond.Count}, allocated per frame mean {bytesAfterFirstSecond.Mean:F0} B, worst {bytesAfterFirstSecond.Worst:F0} B"));
         text.Append(PhaseReport.Lines(0));
         return text.ToString();
     }
