@@ -134,7 +134,8 @@ internal static class SeaWalls
         {
             float top = MathF.Min((i + 1) * rise, SeaHeight);
             float depth = (n - i) * step;
-            yield return Block("FallenStones", V(BreachX + i * 0.6f, 0, inner + depth / 2f), V(4.2f - i * 0.2f, top, depth), SamatyaPalette.WallStone, "stone", 2f);
+            // Staggered about the breach's line, so a climber going straight up it is over every stone's middle, never on an edge.
+            yield return Block("FallenStones", V(BreachX + (i - 1.5f) * 0.4f, 0, inner + depth / 2f), V(4.2f - i * 0.2f, top, depth), SamatyaPalette.WallStone, "stone", 2f);
         }
         yield return Decor("Rubble", "Box", V(BreachX - 2.6f, 0.3f, inner + 1.5f), V(1.2f, 0.6f, 1f), SamatyaPalette.WallStone).Turn(0, 20, 10);
         yield return Decor("Rubble", "Box", V(BreachX + 3.2f, 0.25f, inner + 2.5f), V(0.9f, 0.5f, 0.8f), SamatyaPalette.WallStone).Turn(0, -30, -8);
