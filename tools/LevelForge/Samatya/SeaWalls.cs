@@ -111,6 +111,9 @@ internal static class SeaWalls
         yield return Decor("GateBand", "Box", V(x, 5.7f, SeaWallZ - SeaThick / 2f - 0.22f), V(2 * GateHalf + 0.4f, 0.6f, 0.06f), SamatyaPalette.Brick);
         yield return new Thing("GateWalkway").Layer(Floor).At(x, SeaHeight + 0.075f, SeaWallZ).Scale(2 * GateHalf + 0.4f, 0.15f, SeaThick - 0.6f)
             .With(Comp.Renderer("Box", Palette.Paving, "stone")).With(Comp.Box());
+        // The passage's own paving, joining the beach to the streets under the wall's thickness.
+        yield return Kit.Ground("GatePassage", x - GateHalf - 0.2f, SeaWallZ - SeaThick / 2f - 0.2f, x + GateHalf + 0.2f, SeaWallZ + SeaThick / 2f + 0.2f,
+            LowTop, Palette.Paving, "stone", 2f);
         yield return Parapet(x, 2 * GateHalf + 0.4f);
         yield return Polygon(x - GateHalf - 4.2f, PolygonTowerZ);
         yield return Polygon(x + GateHalf + 4.2f, PolygonTowerZ);
