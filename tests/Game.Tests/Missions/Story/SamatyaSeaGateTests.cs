@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Level.Soldiers;
 
 namespace Game.Tests.Missions.Story;
 
@@ -13,12 +12,8 @@ public class SamatyaSeaGateTests
     public void WalkingSouthThroughAGateKeepsThePlayerOnTheGround(string level, float gateX)
     {
         using var run = new ChapterRun(2, ChapterRun.Find);
-        run.Enter(level, level);
         // Only the way is under test: the watch would shoot the walker.
-        foreach (var man in EngineObject.FindObjectsOfType<Enemy>()) EngineObject.Destroy(man.gameObject);
-        run.Host.RunSeconds(2f);
-        run.Host.Driver.PressKey(KeyCode.Space);
-        run.Host.RunSeconds(0.5f);
+        run.EnterWithoutSoldiers(level);
         run.StepInto(new Vector3(gateX, 0.2f, -60f));
         run.Host.RunSeconds(0.5f);
 

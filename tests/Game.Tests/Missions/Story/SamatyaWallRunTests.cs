@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Level.Soldiers;
 using Game.Player.Cameras;
 
 namespace Game.Tests.Missions.Story;
@@ -60,12 +59,8 @@ public class SamatyaWallRunTests
     private static ChapterRun StartWithoutSentries()
     {
         var run = new ChapterRun(2, ChapterRun.Find);
-        run.Enter(ChapterRun.Sur, ChapterRun.Sur);
         // Only the way is under test: the sentries would shoot the runner.
-        foreach (var man in EngineObject.FindObjectsOfType<Enemy>()) EngineObject.Destroy(man.gameObject);
-        run.Host.RunSeconds(2f);
-        run.Host.Driver.PressKey(KeyCode.Space);
-        run.Host.RunSeconds(0.5f);
+        run.EnterWithoutSoldiers(ChapterRun.Sur);
         return run;
     }
 
