@@ -55,7 +55,7 @@ internal static class Harbour
         for (int i = 0; i < 6; i++)
         {
             float x = -100f + i * 14f;
-            if (MathF.Abs(x - FishGateX) < 8f) continue;
+            if (MathF.Abs(x - FishGateX) < 14f) continue;
             h.Add(Decor("DryingNet", "Box", V(x, 1.1f, -82f), V(5f, 1.8f, 0.05f), "#8a8060"));
             h.Add(Block("NetPost", V(x - 2.5f, 0, -82f), V(0.15f, 2.2f, 0.15f), "#5a3b24"));
             h.Add(Block("NetPost", V(x + 2.5f, 0, -82f), V(0.15f, 2.2f, 0.15f), "#5a3b24"));
@@ -96,8 +96,8 @@ internal static class Harbour
         };
         foreach (var (kind, x, z, yaw) in rows) yield return new Thing(kind).From("Templates/Samatya/" + kind).At(x, QuayTop, z).Yaw(yaw);
         // A few on the beach by the harbour gate, waiting for the porters.
-        yield return new Thing("CrateStack").From("Templates/Samatya/CrateStack").At(HarbourGateX - 9f, LowTop, -78f).Yaw(5);
-        yield return new Thing("BaleStack").From("Templates/Samatya/BaleStack").At(HarbourGateX + 10f, LowTop, -79f).Yaw(80);
+        yield return new Thing("CrateStack").From("Templates/Samatya/CrateStack").At(HarbourGateX - 9f, LowTop, -86f).Yaw(5);
+        yield return new Thing("BaleStack").From("Templates/Samatya/BaleStack").At(HarbourGateX + 10f, LowTop, -86f).Yaw(80);
     }
 
     private static IEnumerable<Thing> Boats()

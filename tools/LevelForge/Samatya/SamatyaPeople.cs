@@ -32,8 +32,9 @@ internal static class SamatyaPeople
             .Add(Soldiers.Post("FishGateGuardEast", "Guard", FishGateX + 5f, LowTop, SeaWallZ + 5f, 180));
         if (cast != SamatyaCast.Harbour)
         {
-            w.Add(Soldiers.Post("HarbourGateGuard", "Guard", HarbourGateX + 5f, LowTop, SeaWallZ - 6f, 0));
-            w.Add(Soldiers.Post("HarbourGateGuard2", "Bandit", HarbourGateX - 6f, LowTop, SeaWallZ - 7f, 10));
+            // Either side of the gate's mouth on the beach, between its two towers.
+            w.Add(Soldiers.Post("HarbourGateGuard", "Guard", HarbourGateX + 2f, LowTop, SeaWallZ - 6f, 0));
+            w.Add(Soldiers.Post("HarbourGateGuard2", "Bandit", HarbourGateX - 2f, LowTop, SeaWallZ - 6.5f, 10));
         }
         if (cast != SamatyaCast.Shore) w.Add(OnWall("WallGuardWest", "Guard", -60f, 180));
         w.Add(OnWall("WallGuardEast", "Guard", 70f, 180));

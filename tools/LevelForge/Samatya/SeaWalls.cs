@@ -19,6 +19,9 @@ internal static class SeaWalls
     // Towers stand proud of the curtain on the sea side, so the walkway runs past them unbroken.
     private const float TowerZ = SeaWallZ - SeaThick / 2f - 3.6f;
 
+    // An eight-sided tower's turned body reaches half its diagonal out: stood further off, so its corner stays off the walkway.
+    private const float PolygonTowerZ = SeaWallZ - SeaThick / 2f - 5.4f;
+
     /// <summary>Where the curtain has crumbled on its inner side: fallen blocks a climber can go up, one ledge at a time.</summary>
     public const float BreachX = -3f;
 
@@ -76,12 +79,12 @@ internal static class SeaWalls
                 w.Add(Decor("SeaWallBand", "Box", V(mid, 4.5f, SeaWallZ - SeaThick / 2f - 0.03f), V(len, 0.5f, 0.06f), SamatyaPalette.Brick));
                 w.Add(new Thing("Walkway").Layer(Floor).At(mid, SeaHeight + 0.075f, SeaWallZ).Scale(len, 0.15f, SeaThick - 0.6f)
                     .With(Comp.Renderer("Box", Palette.Paving, "stone", MathF.Round(len / 3f))).With(Comp.Box()));
-                w.Add(Decor("Parapet", "Box", V(mid, SeaHeight + 0.6f, SeaWallZ - SeaThick / 2f + 0.25f), V(len, 1.2f, 0.5f), SamatyaPalette.SeaStone));
+                w.Add(Parapet(mid, len));
                 // A tower at every other joint, square and eight-sided in turn.
                 if (i > 0 && i % 2 == 0)
                 {
                     float tx = a + len * i;
-                    w.Add(tower++ % 2 == 0 ? Square(tx, TowerZ) : Polygon(tx, TowerZ));
+                    w.Add(tower++ % 2 == 0 ? Square(tx, TowerZ) : Polygon(tx, PolygonTowerZ));
                 }
             }
         }
@@ -92,6 +95,10 @@ internal static class SeaWalls
         w.AddAll(LandWalls());
         return w;
     }
+
+    // The sea side's breastwork along the walkway: solid, so a runner who drifts seaward is stopped, not dropped onto the beach.
+    private static Thing Parapet(float mid, float len) =>
+        Solid("Parapet", "Box", V(mid, SeaHeight + 0.6f, SeaWallZ - SeaThick / 2f + 0.25f), V(len, 1.2f, 0.5f), SamatyaPalette.SeaStone);
 
     private static Thing Square(float x, float z) => new Thing("SquareTower").From("Templates/Samatya/SquareTower").At(x, 0, z);
 
@@ -104,8 +111,12 @@ internal static class SeaWalls
         yield return Decor("GateBand", "Box", V(x, 5.7f, SeaWallZ - SeaThick / 2f - 0.22f), V(2 * GateHalf + 0.4f, 0.6f, 0.06f), SamatyaPalette.Brick);
         yield return new Thing("GateWalkway").Layer(Floor).At(x, SeaHeight + 0.075f, SeaWallZ).Scale(2 * GateHalf + 0.4f, 0.15f, SeaThick - 0.6f)
             .With(Comp.Renderer("Box", Palette.Paving, "stone")).With(Comp.Box());
-        yield return Polygon(x - GateHalf - 4.2f, TowerZ);
-        yield return Polygon(x + GateHalf + 4.2f, TowerZ);
+        // The passage's own paving, joining the beach to the streets under the wall's thickness.
+        yield return Kit.Ground("GatePassage", x - GateHalf - 0.2f, SeaWallZ - SeaThick / 2f - 0.2f, x + GateHalf + 0.2f, SeaWallZ + SeaThick / 2f + 0.2f,
+            LowTop, Palette.Paving, "stone", 2f);
+        yield return Parapet(x, 2 * GateHalf + 0.4f);
+        yield return Polygon(x - GateHalf - 4.2f, PolygonTowerZ);
+        yield return Polygon(x + GateHalf + 4.2f, PolygonTowerZ);
     }
 
     // Stone ramps up the inner face to the walkway, one each side of the harbour.
@@ -134,7 +145,8 @@ internal static class SeaWalls
         {
             float top = MathF.Min((i + 1) * rise, SeaHeight);
             float depth = (n - i) * step;
-            yield return Block("FallenStones", V(BreachX + i * 0.6f, 0, inner + depth / 2f), V(4.2f - i * 0.2f, top, depth), SamatyaPalette.WallStone, "stone", 2f);
+            // Staggered about the breach's line, so a climber going straight up it is over every stone's middle, never on an edge.
+            yield return Block("FallenStones", V(BreachX + (i - 1.5f) * 0.4f, 0, inner + depth / 2f), V(4.2f - i * 0.2f, top, depth), SamatyaPalette.WallStone, "stone", 2f);
         }
         yield return Decor("Rubble", "Box", V(BreachX - 2.6f, 0.3f, inner + 1.5f), V(1.2f, 0.6f, 1f), SamatyaPalette.WallStone).Turn(0, 20, 10);
         yield return Decor("Rubble", "Box", V(BreachX + 3.2f, 0.25f, inner + 2.5f), V(0.9f, 0.5f, 0.8f), SamatyaPalette.WallStone).Turn(0, -30, -8);

@@ -1,3 +1,6 @@
+using Engine;
+using Game.Level.Soldiers;
+
 namespace Game.Tests.Missions.Story;
 
 /// <summary>The whole game booted on a save that has finished the chapters before chapter 2 or 3, then one of its levels entered through the router.</summary>
@@ -41,6 +44,16 @@ public sealed class ChapterRun : BootedRun
 
     /// <summary>The chapter's main map as the router names it.</summary>
     public string Main => Chapter > 2 ? Kavala : Samatya;
+
+    /// <summary>Enters one of the chapter's levels with its soldiers gone and its opening message closed, for runs that test only the way.</summary>
+    public void EnterWithoutSoldiers(string level)
+    {
+        Enter(level, level);
+        foreach (var man in EngineObject.FindObjectsOfType<Enemy>()) EngineObject.Destroy(man.gameObject);
+        Host.RunSeconds(2f);
+        Host.Driver.PressKey(KeyCode.Space);
+        Host.RunSeconds(0.5f);
+    }
 
     /// <summary>Steps until the level has handed over to <paramref name="map"/>, the chapter's main map unless named.</summary>
     public void BackOnTheMainMap(string? map = null)
