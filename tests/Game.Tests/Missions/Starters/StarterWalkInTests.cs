@@ -98,4 +98,40 @@ public class StarterWalkInTests
         Assert.True(entries >= starters.Count * 2, "entries: " + entries);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
+
+    [Fact]
+    public void A_case_carried_by_a_townsperson_who_has_walked_off_offers_its_button_where_he_now_stands()
+    {
+        using var run = new RamiRun(RamiRun.Find, akce: 100, exper: 10);
+        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        var player = run.Player;
+        var button = player.goToMissionButton!;
+        var carried = EngineObject.FindObjectsOfType<MissionStarter>().Where(s => s.attachedCivilian != null).ToList();
+        Assert.NotEmpty(carried);
+        var starts = carried.Select(s => s.transform.position).ToList();
+        PutPlayer(run, OnGround(new Vector3(0f, 0f, 0f)));
+        run.Host.RunSeconds(40f);
+
+        var failures = new List<string>();
+        for (int i = 0; i < carried.Count; i++)
+        {
+            var s = carried[i];
+            if (!s.IsAlive) continue;
+            Vector3 here = s.transform.position;
+            string moved = Vector3.Distance(here, starts[i]).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+            Vector3 dir = Vector3.Normalize(new Vector3(1f, 0f, 0.3f));
+            PutPlayer(run, OnGround(here + dir * 7f));
+            run.Host.Step(4);
+            for (float d = 7f; d > 0.9f; d -= Stride)
+            {
+                PutPlayer(run, OnGround(s.transform.position + dir * d));
+                run.Host.Step();
+            }
+            run.Host.Step(3);
+            if (!button.gameObject.activeInHierarchy) failures.Add($"{s.name}, carried {moved} m from its start: no button");
+            PutPlayer(run, OnGround(s.transform.position + dir * 9f));
+            run.Host.Step(4);
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
 }
