@@ -263,7 +263,8 @@ public sealed class World
         float capped = MathF.Min(real, t.maximumDeltaTime);
         t.unscaledDeltaTime = capped;
         t.unscaledTime += capped;
-        t.deltaTime = capped * t.timeScale;
+        // Behind an interstitial the game stands, as a phone's app does while an ad covers it; only real time goes on.
+        t.deltaTime = AdCard.Covering ? 0f : capped * t.timeScale;
         t.frameCount++;
         FrameRate.Count(real);
 

@@ -5,7 +5,12 @@ namespace Engine;
 /// <summary>The interstitial card on screen: it swallows every click, counts down in real time, then offers a close button.</summary>
 public sealed class AdCard : Behaviour
 {
+    private static int open;
+
     private float closesAt;
+
+    /// <summary>Whether a card covers the screen: the game's clock stands meanwhile.</summary>
+    public static bool Covering => open > 0;
     private Text? countdown;
     private GameObject? closeButton;
     private Action? onClosed;
@@ -17,6 +22,7 @@ public sealed class AdCard : Behaviour
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = 10000;
         var card = root.AddComponent<AdCard>();
+        open++;
         card.onClosed = onClosed;
         card.closesAt = Time.realtimeSinceStartup + seconds;
 
@@ -73,6 +79,15 @@ public sealed class AdCard : Behaviour
         if (countdown is not null) countdown.text = left > 0f ? "The game goes on in " + MathF.Ceiling(left) + " s" : "";
         if (left <= 0f && closeButton is not null && !closeButton.activeSelf) closeButton.SetActive(true);
     }
+
+    protected internal override void OnDestroy()
+    {
+        if (!counted) return;
+        counted = false;
+        open--;
+    }
+
+    private bool counted = true;
 
     /// <summary>Closes the card once its time is up; earlier calls are ignored (the card cannot be skipped).</summary>
     public void Close()

@@ -55,6 +55,20 @@ public sealed class ServiceTests : TestWorld, IAdInitializationListener, IAdLoad
         Assert.Null(GameObject.Find("AdCard"));
     }
 
+    [Fact]
+    public void The_game_s_clock_stands_while_the_card_covers_the_screen()
+    {
+        InitAndLoad("success");
+        float before = Time.time;
+        Engine.Services.Ads.Show("video", this);
+        Host.RunSeconds(3.5f);
+        Assert.Equal(before, Time.time, 3);
+        Assert.True(Host.Driver.ClickControl("AdCloseButton"));
+
+        Host.RunSeconds(1f);
+        Assert.InRange(Time.time - before, 0.9f, 1.2f);
+    }
+
     [Theory]
     [InlineData("initFailure", "initFailed", "loadFailed Initialization", "showFailed NotReady")]
     [InlineData("loadFailure", "init", "loadFailed NoFill", "showFailed NotReady")]
