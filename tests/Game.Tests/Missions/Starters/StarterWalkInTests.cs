@@ -129,6 +129,9 @@ public class StarterWalkInTests
             }
             run.Host.Step(3);
             if (!button.gameObject.activeInHierarchy) failures.Add($"{s.name}, carried {moved} m from its start: no button");
+            // The player waits on the disc, reading the offer: it stays up.
+            run.Host.RunSeconds(4f);
+            if (!button.gameObject.activeInHierarchy) failures.Add($"{s.name}, carried {moved} m from its start: the button went while he stood there");
             PutPlayer(run, OnGround(s.transform.position + dir * 9f));
             run.Host.Step(4);
         }
