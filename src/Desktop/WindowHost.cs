@@ -28,7 +28,7 @@ internal sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         DesktopAudio.Install();
 
-        var input = new InputSystem { Backend = new RaylibInput(options.HeldKeys), MouseActsAsTouch = options.Phone };
+        var input = new InputSystem { Backend = new RaylibInput(options.HeldKeys, options.Phone), MouseActsAsTouch = options.Phone };
         var world = HostSetup.BuildWorld(input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         LoadCollectionHold.Enabled = true;
         var scene = new SceneRenderer();

@@ -9,11 +9,17 @@ namespace Desktop;
 internal sealed class RaylibInput : IInputBackend
 {
     private readonly KeyCode[] held;
+    private readonly bool mouseIsFinger;
     private bool? locked;
     private bool? shown;
 
     /// <param name="held">Keys that read as down all run, as if a player held them (for benching a running player).</param>
-    public RaylibInput(IEnumerable<KeyCode> held) => this.held = held.ToArray();
+    /// <param name="mouseIsFinger">The mouse stands for a finger, so the pointer is never captured: a captured one reports a position off where the finger is.</param>
+    public RaylibInput(IEnumerable<KeyCode> held, bool mouseIsFinger = false)
+    {
+        this.held = held.ToArray();
+        this.mouseIsFinger = mouseIsFinger;
+    }
 
     public void Poll(InputFrame frame)
     {
@@ -61,7 +67,7 @@ internal sealed class RaylibInput : IInputBackend
 
     private void ApplyCursor()
     {
-        bool wantLocked = Cursor.lockState == CursorLockMode.Locked;
+        bool wantLocked = Cursor.lockState == CursorLockMode.Locked && !mouseIsFinger;
         if (wantLocked != locked)
         {
             locked = wantLocked;
