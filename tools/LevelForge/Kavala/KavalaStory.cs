@@ -15,7 +15,8 @@ internal static class KavalaStory
 {
     private static readonly Vector3 ArrivalStart = new(GateX, Tops[2], 152f);
     private static readonly Vector3 FriendsDoor = new(-30f, Tops[1], -1.5f);
-    private static readonly Vector3 TrapStart = new(KavalaTown.Almshouse.X, Tops[0], KavalaTown.Almshouse.Z - 2f);
+    // Beside the courtyard's fountain, not inside its ring of pillars, where he could neither run out nor shoot past them.
+    private static readonly Vector3 TrapStart = new(KavalaTown.Almshouse.X + 5f, Tops[0], KavalaTown.Almshouse.Z - 3f);
     private static readonly Vector3 HillsStart = new(GateX, HillTop, 244f);
     private static readonly Vector3 StormStart = new(0f, Tops[2], 26f);
     private static readonly Vector3 TreasureDoor = new(16f, Tops[3], 63f);

@@ -43,6 +43,20 @@ public class KavalaStoryTests
     }
 
     [Fact]
+    public void TheTrappedHeroRunsStraightOutTowardTheCourtyardGate()
+    {
+        using var run = new ChapterRun(3, ChapterRun.Giris, gangs: 2);
+        run.Enter(ChapterRun.Treason, ChapterRun.Treason);
+        run.Host.RunSeconds(3f);
+        run.Host.Driver.PressKey(KeyCode.Space);
+        var from = run.Player.transform.position;
+
+        // The hero starts clear of the fountain's ring of pillars, so running ahead takes him toward the gate.
+        run.Host.Driver.HoldKey(KeyCode.W, 1.5f);
+        Assert.True(from.Z - run.Player.transform.position.Z > 3f, $"{from} -> {run.Player.transform.position}");
+    }
+
+    [Fact]
     public void TheCastleIsWonAtTheChiefsGoldOnceEveryDefenderIsBeaten()
     {
         using var run = new ChapterRun(3, ChapterRun.Giris + "," + ChapterRun.Treason + "," + ChapterRun.Return, parkours: 3, gangs: 4, intel: 2);
