@@ -58,7 +58,8 @@ internal static class KavalaStory
             ("AmbusherGate", "Bandit", a + V(-2f, 0, -14f), 0f), ("AmbusherGate2", "Bandit", a + V(3f, 0, -16f), 0f),
             ("AmbusherWest", "Irregular", a + V(-24f, 0, -4f), 90f), ("AmbusherWest2", "Bandit", a + V(-26f, 0, -10f), 60f),
             ("AmbusherEast", "Irregular", a + V(24f, 0, -6f), -90f), ("AmbusherEast2", "Bandit", a + V(26f, 0, -12f), -60f),
-            ("AmbushLeader", "Guard", a + V(0f, 0, -24f), 0f),
+            // The leader holds back along the harbour front; further south is the sea, past the shore's unseen wall.
+            ("AmbushLeader", "Guard", a + V(-36f, 0, -12f), 90f),
         }, out var tallies);
         objects.Add(band.ToJson());
         objects.Add(AllGone("TrapBeaten", tallies, Js.Fields(("willCompleteTheScene", true), ("subtitleToShow", "kavala_treason_done"))).ToJson());

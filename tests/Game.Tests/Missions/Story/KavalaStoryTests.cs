@@ -1,4 +1,6 @@
 using Engine;
+using Game.Level.Controller;
+using Game.Level.Soldiers;
 using Game.Progress.Startup;
 
 namespace Game.Tests.Missions.Story;
@@ -54,6 +56,23 @@ public class KavalaStoryTests
         // The hero starts clear of the fountain's ring of pillars, so running ahead takes him toward the gate.
         run.Host.Driver.HoldKey(KeyCode.W, 1.5f);
         Assert.True(from.Z - run.Player.transform.position.Z > 3f, $"{from} -> {run.Player.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(ChapterRun.Treason)]
+    [InlineData(ChapterRun.Return)]
+    [InlineData(ChapterRun.Kale)]
+    public void EveryFoeStartsOnGroundThePlayerCanReach(string level)
+    {
+        using var run = new ChapterRun(3, ChapterRun.Giris + "," + ChapterRun.Treason + "," + ChapterRun.Return, parkours: 3, gangs: 4, intel: 2);
+        run.Enter(level, level);
+        run.Host.Step(5);
+
+        // A foe past the unseen shore wall (out at sea) can be neither shot nor reached, and the level is never won.
+        var foes = TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null).ToList();
+        Assert.NotEmpty(foes);
+        Assert.All(foes, e => Assert.True(NavMesh.SamplePosition(e.transform.position, out var hit, 1.5f) && (hit.position - e.transform.position).Flat().Length() < 0.6f,
+            e.name + " stands off the walkable ground at " + e.transform.position));
     }
 
     [Fact]
