@@ -29,6 +29,13 @@ public class StarterWalkInTests
         run.Player.playerRigidBody.velocity = Vector3.Zero;
     }
 
+    private static RamiRun InTheTown()
+    {
+        var run = new RamiRun(RamiRun.Find, akce: 100, exper: 10);
+        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        return run;
+    }
+
     /// <summary>The case starters carried by townspeople, moved through the player and away while he stands still.</summary>
     private static void CarriersPass(RamiRun run, Vector3 at, MissionStarter standingIn)
     {
@@ -52,8 +59,7 @@ public class StarterWalkInTests
     [Fact]
     public void Each_starter_of_the_main_map_offers_its_button_on_the_first_entry_from_four_sides_while_carriers_pass()
     {
-        using var run = new RamiRun(RamiRun.Find, akce: 100, exper: 10);
-        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        using var run = InTheTown();
         var player = run.Player;
         var button = player.goToMissionButton!;
         var starters = EngineObject.FindObjectsOfType<MissionStarter>().Where(s => s.attachedCivilian == null && !s.isAbdest && !s.isNamaz).ToList();
@@ -102,8 +108,7 @@ public class StarterWalkInTests
     [Fact]
     public void A_case_carried_by_a_townsperson_who_has_walked_off_offers_its_button_where_he_now_stands()
     {
-        using var run = new RamiRun(RamiRun.Find, akce: 100, exper: 10);
-        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        using var run = InTheTown();
         var player = run.Player;
         var button = player.goToMissionButton!;
         var carried = EngineObject.FindObjectsOfType<MissionStarter>().Where(s => s.attachedCivilian != null).ToList();
