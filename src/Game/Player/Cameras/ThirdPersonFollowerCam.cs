@@ -64,7 +64,11 @@ public partial class ThirdPersonFollowerCam : Behaviour
         Vector3 toCamera = c - q;
         transform.position = c;
         if (toCamera.LengthSquared() > 1e-8f) transform.rotation = Rot.LookRotation(-toCamera, Vec.Up);
-        transform.position = CameraClearance.Clear(followed, q, c, PullInFraction);
+        Vector3 at = CameraClearance.Clear(followed, q, c, PullInFraction, out bool crowded);
+        transform.position = at;
+        // Squeezed in by a corner, the camera looks down at the head rather than at the wall or the floor above.
+        Vector3 toHead = followed + new Vector3(0f, CameraClearance.HeadHeight, 0f) - at;
+        if (crowded && toHead.LengthSquared() > 1e-4f) transform.rotation = Rot.LookRotation(toHead, Vec.Up);
     }
 
     /// <summary>Orbit and pitch by a drag in screen pixels.</summary>
