@@ -63,6 +63,20 @@ internal static class CameraClearance
         return Vector3.Dot(Vector3.Normalize(toHead), Vector3.Normalize(lookAlong)) >= HeadInViewCosine;
     }
 
+    /// <summary>Least share of the way to the head kept level when tipping down to it, so the view never points straight down.</summary>
+    public const float LeastLevelShare = 0.35f;
+
+    /// <summary>A look along the heading of <paramref name="lookAlong"/>, tipped up or down to the head <paramref name="toHead"/> away.</summary>
+    public static Vector3 TippedToHead(Vector3 toHead, Vector3 lookAlong)
+    {
+        Vector3 flat = new(lookAlong.X, 0f, lookAlong.Z);
+        float reach = toHead.Length();
+        if (flat.LengthSquared() < 1e-8f || reach < 1e-3f) return lookAlong.LengthSquared() > 1e-8f ? Vector3.Normalize(lookAlong) : Vector3.UnitZ;
+        flat = Vector3.Normalize(flat);
+        float level = MathF.Max(Vector3.Dot(toHead, flat), LeastLevelShare * reach);
+        return Vector3.Normalize(flat * level + new Vector3(0f, toHead.Y, 0f));
+    }
+
     /// <summary>Steps taken from a crowded spot toward the head, looking for room for the camera.</summary>
     public const int StepsIn = 8;
 

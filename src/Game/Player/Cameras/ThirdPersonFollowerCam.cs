@@ -66,9 +66,10 @@ public partial class ThirdPersonFollowerCam : Behaviour
         if (toCamera.LengthSquared() > 1e-8f) transform.rotation = Rot.LookRotation(-toCamera, Vec.Up);
         Vector3 at = CameraClearance.Clear(followed, q, c, PullInFraction, out bool crowded);
         transform.position = at;
-        // Squeezed in by a corner, the camera looks down at the head rather than at the wall or the floor above.
+        // Squeezed in by a corner, the camera tips down to the head rather than stare at the wall or the floor above,
+        // keeping its heading so the keys still move the character the way they did.
         Vector3 toHead = followed + new Vector3(0f, CameraClearance.HeadHeight, 0f) - at;
-        if (crowded && toHead.LengthSquared() > 1e-4f) transform.rotation = Rot.LookRotation(toHead, Vec.Up);
+        if (crowded) transform.rotation = Rot.LookRotation(CameraClearance.TippedToHead(toHead, q - c), Vec.Up);
     }
 
     /// <summary>Orbit and pitch by a drag in screen pixels.</summary>

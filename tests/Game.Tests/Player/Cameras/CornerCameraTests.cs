@@ -6,7 +6,7 @@ namespace Game.Tests.Player.Cameras;
 
 /// <summary>
 /// Two town houses whose upper floors jut over the street, the second set back to make an inner corner:
-/// a hero pressed into the corner keeps a camera out of the walls that sees his head, not the floor above.
+/// a hero pressed into the corner keeps a camera out of the walls that sees his head, not the floor above, and keeps its heading.
 /// </summary>
 public class CornerCameraTests : MotionTests
 {
@@ -54,5 +54,9 @@ public class CornerCameraTests : MotionTests
         // The head within 40 degrees of the view's middle: on screen, and the camera not staring into the floor above.
         Assert.True(Vector3.Dot(Vector3.Normalize(toHead), MainCamera.transform.forward) > 0.76f,
             $"head off screen: camera {cam} looks {MainCamera.transform.forward}, head at {head}");
+        // However it tips, the camera keeps its heading: the keys move the character as before.
+        Vector3 f = MainCamera.transform.forward;
+        Vector3 heading = Vector3.Normalize(new Vector3(f.X, 0f, f.Z));
+        Assert.True(Vector3.Dot(heading, new Vector3(MathF.Sin(a), 0f, MathF.Cos(a))) > 0.99f, $"heading {heading} for yaw {yaw}");
     }
 }
