@@ -11,6 +11,12 @@ public sealed class InputSystem : IWorldSystem
     /// <summary>Frames after the pointer is captured or freed whose mouse movement is not read: the window recentres it over them.</summary>
     public const int CaptureSettleFrames = 3;
 
+    /// <summary>
+    /// Share of the window's height past which the first move after the pointer is captured or freed is taken
+    /// for the window's recentring: some windows report that jump only with the next move of the pointer, however late.
+    /// </summary>
+    public const float RecentreJumpShare = 0.25f;
+
     public readonly InputFrame Devices = new();
     private readonly bool[] held = new bool[(int)KeyCode.Max];
     private readonly bool[] previous = new bool[(int)KeyCode.Max];
@@ -26,6 +32,7 @@ public sealed class InputSystem : IWorldSystem
     private Vector2 lastMouse;
     private CursorLockMode lastLock = CursorLockMode.None;
     private int quietLookFrames;
+    private bool recentrePending;
     private int frameOfState = -1;
     private NamedInputs? named;
 
@@ -63,11 +70,17 @@ public sealed class InputSystem : IWorldSystem
         {
             lastLock = Cursor.lockState;
             quietLookFrames = CaptureSettleFrames;
+            recentrePending = true;
         }
         if (quietLookFrames > 0)
         {
             quietLookFrames--;
             MouseDelta = Vector2.Zero;
+        }
+        else if (recentrePending && MouseDelta != Vector2.Zero)
+        {
+            recentrePending = false;
+            if (MouseDelta.Length() > RecentreJumpShare * Screen.height) MouseDelta = Vector2.Zero;
         }
         Devices.mouseDelta = Vector2.Zero;
         lastMouse = Devices.mousePosition;

@@ -33,4 +33,26 @@ public sealed class CursorCaptureTests : TestWorld
         Host.Step();
         Assert.Equal(7f, Engine.Input.mouseDelta.Y);
     }
+
+    [Theory]
+    // frames of stillness after the capture, the first move reported (pixels), whether it is read as a look
+    [InlineData(10, 320f, false)]
+    [InlineData(120, 500f, false)]
+    [InlineData(10, 40f, true)]
+    public void A_recentring_jump_reported_late_with_the_first_move_is_dropped_once(int still, float jump, bool read)
+    {
+        Cursor.lockState = CursorLockMode.None;
+        Host.Step(InputSystem.CaptureSettleFrames + 1);
+        Cursor.lockState = CursorLockMode.Locked;
+        Host.Step(still);
+
+        Host.Driver.MoveMouseBy(new Vector2(jump * 0.6f, jump * 0.8f));
+        Host.Step();
+        Assert.Equal(read ? jump : 0f, Engine.Input.mouseDelta.Length(), 3);
+
+        // Only the first move is suspect: a flick after it counts.
+        Host.Driver.MoveMouseBy(new Vector2(0f, 400f));
+        Host.Step();
+        Assert.Equal(400f, Engine.Input.mouseDelta.Y);
+    }
 }

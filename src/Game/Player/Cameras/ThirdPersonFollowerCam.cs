@@ -64,7 +64,12 @@ public partial class ThirdPersonFollowerCam : Behaviour
         Vector3 toCamera = c - q;
         transform.position = c;
         if (toCamera.LengthSquared() > 1e-8f) transform.rotation = Rot.LookRotation(-toCamera, Vec.Up);
-        transform.position = CameraClearance.Clear(followed, q, c, PullInFraction);
+        Vector3 at = CameraClearance.Clear(followed, q, c, PullInFraction, out bool crowded);
+        transform.position = at;
+        // Squeezed in by a corner, the camera tips down to the head rather than stare at the wall or the floor above,
+        // keeping its heading so the keys still move the character the way they did.
+        Vector3 toHead = followed + new Vector3(0f, CameraClearance.HeadHeight, 0f) - at;
+        if (crowded) transform.rotation = Rot.LookRotation(CameraClearance.TippedToHead(toHead, q - c), Vec.Up);
     }
 
     /// <summary>Orbit and pitch by a drag in screen pixels.</summary>

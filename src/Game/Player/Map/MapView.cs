@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Combat;
 using Game.Level.Controller;
+using Game.Missions.Starters;
 using Game.Player.Controller;
 
 namespace Game.Player.Map;
@@ -64,6 +65,18 @@ internal sealed class MapView
         HideNotice(p.notificationText);
         HideNotice(p.notificationText2);
         if (p.crosshairImage is not null && p.crosshairImage.IsAlive) p.crosshairImage.gameObject.SetActive(Gunner.CrosshairFiring);
+        OfferTheStarterStoodIn();
+    }
+
+    // The map took the go button away; a player still standing on a starter gets its offer back.
+    private static void OfferTheStarterStoodIn()
+    {
+        foreach (var s in EngineObject.FindObjectsOfType<MissionStarter>())
+        {
+            if (!s.PlayerInside) continue;
+            s.PerformPlayerEntered(true, true);
+            return;
+        }
     }
 
     private static void HideNotice(Text? text)

@@ -142,4 +142,24 @@ public class StarterWalkInTests
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
+
+    [Fact]
+    public void Closing_the_map_while_standing_on_a_starter_offers_its_button_again()
+    {
+        using var run = new RamiRun(RamiRun.Find, akce: 100, exper: 10);
+        run.Enter(LevelPaths.RamiMain, LevelPaths.RamiMain);
+        var button = run.Player.goToMissionButton!;
+        run.StepInto(RamiRun.PlaceOf("GunShopStarter"));
+        run.Host.Step(10);
+        Assert.True(button.gameObject.activeInHierarchy);
+
+        run.Host.Driver.PressKey(KeyCode.M);
+        run.Host.Step(30);
+        Assert.False(button.gameObject.activeInHierarchy);
+        run.Host.Driver.PressKey(KeyCode.M);
+        run.Host.Step(2);
+
+        Assert.True(button.gameObject.activeInHierarchy);
+        Assert.Same(GameObject.Find("GunShopStarter")!.GetComponent<MissionStarter>(), run.Player.lastActivatedMissionStarter);
+    }
 }
