@@ -82,13 +82,15 @@ public sealed class CharacterFigure : Behaviour
 
     /// <summary>
     /// Builds the level's figures that sleep under switched-off objects (far soldiers' armatures), so waking one
-    /// later switches parts on instead of making seventy objects in the middle of play. Returns how many it built.
+    /// later switches parts on instead of making seventy objects in the middle of play; at most <paramref name="most"/>
+    /// of them. Returns how many it built.
     /// </summary>
-    public static int BuildSleeping()
+    public static int BuildSleeping(int most = int.MaxValue)
     {
         int count = 0;
         foreach (var figure in FindObjectsOfType<CharacterFigure>(includeInactive: true))
         {
+            if (count >= most) break;
             if (figure.built) continue;
             figure.Build();
             count++;

@@ -103,4 +103,13 @@ public class ActivationTownTests
         Assert.True(ally.anim.enabled, "stands frozen");
         Assert.True(ally.armature!.activeSelf, "figure hidden");
     }
+
+    [Fact]
+    public void TheFarSoldiersFiguresAreAllBuiltWithinTheTownsFirstSecond()
+    {
+        using var run = Town();
+        // Built a few a frame from the first frame on: within a second none is left to build when one wakes.
+        run.Host.RunSeconds(1f);
+        Assert.Equal(0, Game.Look.CharacterFigure.BuildSleeping());
+    }
 }

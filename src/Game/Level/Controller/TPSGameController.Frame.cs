@@ -1,12 +1,19 @@
 using Engine;
+using Game.Look;
 using Game.Shared;
 
 namespace Game.Level.Controller;
 
 public partial class TPSGameController
 {
+    // The sleeping figures are built a few a frame in the level's first frames, not all in its load: a town's
+    // far soldiers were a tenth of the town's load.
+    private const int SleepingFiguresPerFrame = 6;
+    private bool sleepingFiguresLeft;
+
     protected override void Update()
     {
+        if (sleepingFiguresLeft) sleepingFiguresLeft = CharacterFigure.BuildSleeping(SleepingFiguresPerFrame) == SleepingFiguresPerFrame;
         civilianPlans.Drain();
         if (Time.time > nextSecondlyUpdateTime)
         {

@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using Game.Combat;
 using Game.Level.Soldiers;
-using Game.Look;
 using Game.Player.Controller;
 using Game.Progress.Localization;
 using Game.Progress.Save;
@@ -43,7 +42,7 @@ public partial class TPSGameController
         SetTimeScale(1f);
         targetedTimeScale = 1f;
 
-        CharacterFigure.BuildSleeping();
+        sleepingFiguresLeft = true;
         if (startingFadeOut != null) startingFadeOut.SetActive(true);
         if (ambientSound != null) ambientSoundStartingVolume = ambientSound.volume;
 
