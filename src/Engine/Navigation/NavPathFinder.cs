@@ -31,6 +31,8 @@ internal sealed class NavPathFinder
         public bool closed;
     }
 
+    private const int HeapRoomAtBind = 65536;
+
     private struct OpenEntry
     {
         public float f;
@@ -77,7 +79,11 @@ internal sealed class NavPathFinder
         if (ReferenceEquals(bound, map)) return;
         bound = map;
         state = new NodeState[map.NodeCount];
-        if (heap.Length == 0) heap = new OpenEntry[1024];
+        // Room for a long chase across a town at the level's start: grown in play, the open list and the path's chain took 100-350 KB in one frame.
+        int room = Math.Clamp(map.NodeCount / 4, 1024, HeapRoomAtBind);
+        if (heap.Length < room) heap = new OpenEntry[room];
+        chain.EnsureCapacity(room);
+        turns.EnsureCapacity(room);
         stamp = 0;
     }
 

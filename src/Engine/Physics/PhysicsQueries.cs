@@ -17,6 +17,12 @@ internal sealed class PhysicsQueries
     private readonly PhysicsSystem system;
     private readonly List<RaycastHit> hits = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+
+    /// <summary>
+    /// Room for every shape of the world in the candidates' list: a ray across a town meets thousands of boxes, and growing
+    /// the list for it took over 100 KB in one frame of play.
+    /// </summary>
+    internal void Reserve(int shapes) => candidates.EnsureCapacity(shapes);
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;

@@ -239,6 +239,8 @@ public sealed class PhysicsSystem : IWorldSystem
             if (c.registered && !c.destroyed) Build(c);
         }
         pending.Clear();
+        queries.Reserve(owners.Count);
+        triggerTracker.Reserve(owners.Count);
         foreach (var body in massQueue) UpdateMass(body);
         massQueue.Clear();
     }

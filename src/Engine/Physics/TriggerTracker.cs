@@ -25,6 +25,9 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(PhysicsSystem system) => this.system = system;
 
+    /// <summary>Room for every shape of the world among a volume's candidates, so no step grows the list.</summary>
+    public void Reserve(int shapes) => candidates.EnsureCapacity(shapes);
+
     public void Step(List<Collider> triggers, PhysicsEvents events)
     {
         stamp++;
