@@ -20,6 +20,7 @@ internal sealed class EnemySetup
     private const float LegZoneHeight = 0.5f;
     private const float BaseProbeHeight = 2f;
     private const float BaseProbeLength = 6f;
+    private const float EvenScaleTolerance = 1.01f;
 
     private static readonly string[] BaseLayers = { LayerNames.FloorLayer, LayerNames.WallsLayer };
 
@@ -114,6 +115,21 @@ internal sealed class EnemySetup
         var t = enemy.transform;
         if (!Physics.Raycast(t.position + new Vector3(0f, BaseProbeHeight, 0f), Vec.Down, out var hit, BaseProbeLength, Layers.GetMask(BaseLayers))) return;
         t.position = hit.point;
-        t.SetParent(hit.collider!.transform, true);
+        var carrier = EvenlyScaled(hit.collider!.transform);
+        if (carrier != null) t.SetParent(carrier, true);
+    }
+
+    /// <summary>The base itself or the nearest holder of it that is scaled alike on every axis: a soldier under a stretched
+    /// floor (a long thin wall walk) is skewed by its stretch as soon as he turns.</summary>
+    private static Transform? EvenlyScaled(Transform? t)
+    {
+        for (; t != null; t = t.parent)
+        {
+            var s = t.lossyScale;
+            float most = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            float least = MathF.Min(MathF.Abs(s.X), MathF.Min(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            if (least > 1e-6f && most / least < EvenScaleTolerance) return t;
+        }
+        return null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Level.Controller;
 using Game.Level.Soldiers;
@@ -73,6 +74,29 @@ public class KavalaStoryTests
         Assert.NotEmpty(foes);
         Assert.All(foes, e => Assert.True(NavMesh.SamplePosition(e.transform.position, out var hit, 1.5f) && (hit.position - e.transform.position).Flat().Length() < 0.6f,
             e.name + " stands off the walkable ground at " + e.transform.position));
+    }
+
+    [Fact]
+    public void TheMenOnTheWallWalkKeepTheirShapeAsTheyTurn()
+    {
+        using var run = new ChapterRun(3, ChapterRun.Giris + "," + ChapterRun.Treason + "," + ChapterRun.Return, parkours: 3, gangs: 4, intel: 2);
+        run.Enter(ChapterRun.Kale, ChapterRun.Kale);
+        run.Host.Step(5);
+
+        // Stood on the long, thin walkway they must not take its stretch: turned half aside, they were drawn as a flat smear.
+        foreach (var name in new[] { "WallDefender", "WallDefender2" })
+        {
+            var t = GameObject.Find(name)!.transform;
+            t.rotation = Rot.LookRotation(new Vector3(1f, 0f, 1f));
+            var m = t.localToWorldMatrix;
+            var x = new Vector3(m.M11, m.M12, m.M13);
+            var y = new Vector3(m.M21, m.M22, m.M23);
+            var z = new Vector3(m.M31, m.M32, m.M33);
+            Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(x), Vector3.Normalize(z))) < 0.01f, $"{name}: {x} {y} {z}");
+            Assert.InRange(x.Length(), 0.7f, 1.4f);
+            Assert.InRange(z.Length(), 0.7f, 1.4f);
+            Assert.InRange(y.Length(), 0.7f, 1.4f);
+        }
     }
 
     [Fact]
