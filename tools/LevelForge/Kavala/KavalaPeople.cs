@@ -13,6 +13,7 @@ namespace LevelForge;
 internal static class KavalaPeople
 {
     public const int Seed = 1387;
+    private const float GateWatchClearing = 30f;
 
     public static void AddTo(JsonArray objects, Vector3 spawn, KavalaCast cast)
     {
@@ -37,15 +38,17 @@ internal static class KavalaPeople
             .Add(Soldiers.Post("CastleGateGuardEast", "Guard", 5f, Tops[3], KavalaCastle.Z0 - 5f, 180))
             .Add(Soldiers.Post("HarbourGuard", "Bandit", 10f, Tops[0], -62f, 200))
             .Add(Soldiers.Post("AlmshouseWatch", "Guard", 40f, Tops[0], -66f, 90));
-        // The land gate's watch stands only when the player does not come in by it.
-        if (spawn.Z < LandWallZ)
+        // The land gate's watch stands only when the player does not come in by it: from the hills, or on the main map,
+        // which starts him just inside it, where the watch would shoot him in the back before he can look round.
+        bool byTheGate = spawn.Z >= LandWallZ || Vector2.Distance(new(spawn.X, spawn.Z), new(GateX, LandWallZ)) < GateWatchClearing;
+        if (!byTheGate)
         {
             w.Add(Soldiers.Post("LandGateGuardWest", "Guard", GateX - 5f, Tops[2], LandWallZ - 6f, 0));
             w.Add(Soldiers.Post("LandGateGuardEast", "Guard", GateX + 5f, Tops[2], LandWallZ - 6f, 0));
         }
         if (cast == KavalaCast.Alarmed)
         {
-            w.Add(Soldiers.Post("LandGateSentry", "Bandit", GateX + 8f, Tops[2], LandWallZ - 10f, 10));
+            if (!byTheGate) w.Add(Soldiers.Post("LandGateSentry", "Bandit", GateX + 8f, Tops[2], LandWallZ - 10f, 10));
             w.Add(Soldiers.Post("CastleGateSentry", "Bandit", 0f, Tops[2], Faces[3] - 14f, 180));
             w.Add(Soldiers.Post("QuaySentry", "Irregular", -12f, QuayTop, -92f, 0));
         }

@@ -76,6 +76,22 @@ public class KavalaStoryTests
             e.name + " stands off the walkable ground at " + e.transform.position));
     }
 
+    [Theory]
+    [InlineData(ChapterRun.Giris, ChapterRun.Kavala)]
+    [InlineData(ChapterRun.Giris + "," + ChapterRun.Treason + "," + ChapterRun.Return, ChapterRun.Kavala2)]
+    public void TheMainMapStartsThePlayerWithNoWatchAtHisBack(string done, string map)
+    {
+        using var run = new ChapterRun(3, done, 1, 4, 2);
+        run.Enter(ChapterRun.Kavala, map);
+        run.Host.Step(5);
+
+        // The land gate's watch stood a few steps behind the arriving player and shot him down as he set off.
+        var start = run.Player.transform.position;
+        var foes = TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null).ToList();
+        Assert.NotEmpty(foes);
+        Assert.All(foes, e => Assert.True(Vector3.Distance(e.transform.position, start) > 25f, e.name + " stands " + Vector3.Distance(e.transform.position, start) + " m from the start"));
+    }
+
     [Fact]
     public void TheMenOnTheWallWalkKeepTheirShapeAsTheyTurn()
     {
