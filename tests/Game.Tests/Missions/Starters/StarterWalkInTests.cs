@@ -162,4 +162,28 @@ public class StarterWalkInTests
         Assert.True(button.gameObject.activeInHierarchy);
         Assert.Same(GameObject.Find("GunShopStarter")!.GetComponent<MissionStarter>(), run.Player.lastActivatedMissionStarter);
     }
+
+    [Fact]
+    public void A_case_carrier_who_walks_up_to_a_standing_player_offers_its_mission()
+    {
+        using var run = InTheTown();
+        var button = run.Player.goToMissionButton!;
+        var failures = new List<string>();
+        foreach (var s in EngineObject.FindObjectsOfType<MissionStarter>().Where(m => m.attachedCivilian != null).ToList())
+        {
+            var civilian = s.attachedCivilian!;
+            PutPlayer(run, OnGround(civilian.transform.position + new Vector3(40f, 0f, 40f)));
+            run.Host.Step(4);
+            var agent = civilian.GetComponent<NavMeshAgent>()!;
+            Vector3 from = civilian.transform.position;
+            Vector3 way = Vector3.Normalize(new Vector3(1f, 0f, 0.2f));
+            agent.destination = OnGround(from + way * 14f);
+            run.Host.RunSeconds(0.5f);
+            // The player waits in his way; townspeople keep a step or two from him as they come.
+            PutPlayer(run, OnGround(civilian.transform.position + way * 4f));
+            run.Host.RunSeconds(6f);
+            if (!button.gameObject.activeInHierarchy) failures.Add($"{s.name}: no button, the carrier stopped {Vector3.Distance(civilian.transform.position, run.Player.transform.position):F2} m away");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
 }
