@@ -48,17 +48,21 @@ internal static class LevelDocuments
             Remember(full, text, early.doc);
             return early.doc;
         }
-        for (int i = Parsed.Count - 1; i >= 0; i--)
+        // The kept list is also looked over by the worker that reads ahead, so it changes under the gate.
+        lock (Gate)
         {
-            var entry = Parsed[i];
-            if (entry.file != full) continue;
-            Parsed.RemoveAt(i);
-            if (string.Equals(entry.text, text, StringComparison.Ordinal))
+            for (int i = Parsed.Count - 1; i >= 0; i--)
             {
-                Parsed.Add(entry);
-                return entry.doc;
+                var entry = Parsed[i];
+                if (entry.file != full) continue;
+                Parsed.RemoveAt(i);
+                if (string.Equals(entry.text, text, StringComparison.Ordinal))
+                {
+                    Parsed.Add(entry);
+                    return entry.doc;
+                }
+                break;
             }
-            break;
         }
         var doc = JsonNode.Parse(text, documentOptions: Options);
         Remember(full, text, doc);
@@ -89,12 +93,21 @@ internal static class LevelDocuments
         }
     }
 
-    public static int Count => Parsed.Count;
+    public static int Count
+    {
+        get
+        {
+            lock (Gate) return Parsed.Count;
+        }
+    }
 
     public static void Clear()
     {
-        Parsed.Clear();
-        lock (Gate) Ahead.Clear();
+        lock (Gate)
+        {
+            Parsed.Clear();
+            Ahead.Clear();
+        }
     }
 
     /// <summary>A built level's templates that were already built before are never read: their early parses go.</summary>
@@ -115,8 +128,11 @@ internal static class LevelDocuments
 
     private static void Remember(string full, string text, JsonNode? doc)
     {
-        Parsed.Add((full, text, doc));
-        if (Parsed.Count > Kept) Parsed.RemoveAt(0);
+        lock (Gate)
+        {
+            Parsed.Add((full, text, doc));
+            if (Parsed.Count > Kept) Parsed.RemoveAt(0);
+        }
     }
 
     // The worker reads every object and array once, so the tree is whole before the main thread walks it.
