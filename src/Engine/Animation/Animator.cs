@@ -265,7 +265,9 @@ public sealed class Animator : Behaviour
     /// Looks up the events' handlers on this object and the ones above it (a receiver passes events up to its
     /// character) now, so the frame a soldier first fires does not stop to search its methods.
     /// </summary>
-    private void PrepareEventHandlers()
+    private void PrepareEventHandlers() => PrepareEventHandlers(bound!);
+
+    private void PrepareEventHandlers(AnimatorController events)
     {
         for (var t = transform; t is not null; t = t.parent)
         {
@@ -273,10 +275,22 @@ public sealed class Animator : Behaviour
             {
                 if (c is not Behaviour b || ReferenceEquals(b, this)) continue;
                 var type = b.GetType();
-                foreach (var layer in bound!.layers)
+                foreach (var layer in events.layers)
                     foreach (var state in layer.states)
                         foreach (var e in state.events) MethodCache.Prepare(type, e.name);
             }
         }
+    }
+
+    /// <summary>
+    /// Looks up the event handlers of every animator below <paramref name="root"/>, switched off or not, while a level
+    /// loads: a hidden squad switched on in a fight then finds its kinds' handlers ready instead of searching their
+    /// methods (a few hundred kilobytes) in that frame.
+    /// </summary>
+    internal static void PrepareHandlersBelow(GameObject root)
+    {
+        foreach (var c in root.components)
+            if (c is Animator { controller: { } events } animator) animator.PrepareEventHandlers(events);
+        foreach (var child in root.transform.children) PrepareHandlersBelow(child.gameObject);
     }
 }

@@ -31,6 +31,7 @@ internal static class LevelReader
         {
             World.Current.building--;
         }
+        foreach (var root in ids.roots) Animator.PrepareHandlersBelow(root);
         foreach (var root in ids.roots)
         {
             LoadHeartbeat.Tick();

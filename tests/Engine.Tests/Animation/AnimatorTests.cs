@@ -274,6 +274,41 @@ public sealed class AnimatorTests : AnimatorFixture
         Assert.True(a.gameObject.GetComponent<EventLog>()!.Count("Step") >= 3);
     }
 
+    /// <summary>Hears the hidden runner's steps; a type of its own, so no earlier test has looked up its methods.</summary>
+    private sealed class HiddenStepLog : Behaviour
+    {
+        public int steps;
+
+        public void Step() => steps++;
+    }
+
+    [Fact]
+    public void A_hidden_animator_switched_on_after_the_load_finds_its_handlers_looked_up()
+    {
+        WriteContent("Animators/Test", Controller);
+        WriteContent("Scenes/Yard", """
+        { "objects": [ { "name": "Squad", "active": false, "children": [ { "name": "Runner", "components": [
+            { "type": "HiddenStepLog" },
+            { "type": "Animator", "controller": "Animators/Test" } ] } ] } ] }
+        """);
+        Assert.True(SceneManager.LoadScene("Scenes/Yard"));
+        Host.Step();
+        var animator = EngineObject.FindObjectOfType<Animator>(includeInactive: true)!;
+        var runner = animator.gameObject;
+        var squad = runner.transform.parent!.gameObject;
+
+        // A fight switches the squad on: its first frame binds the animator and must not search the handlers' methods.
+        squad.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        long bound = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bound < 2048, $"the first frame of the switched-on animator allocated {bound} B");
+
+        animator.SetBool("isMoving", true);
+        Host.RunSeconds(1f);
+        Assert.True(runner.GetComponent<HiddenStepLog>()!.steps >= 1);
+    }
+
     [Theory]
     [InlineData("{ not json", "could not be read", false)]
     [InlineData("""{ "layers": [] }""", "has no layer with states", false)]
