@@ -75,15 +75,35 @@ public sealed class CharacterFigure : Behaviour
         return bones[(int)bone];
     }
 
+    /// <summary>
+    /// While a level's first frames build the figures left over a few a frame, a figure that starts further than
+    /// <see cref="NearBuildReach"/> from the camera waits for them: the town's hundred townspeople built at once were a
+    /// tenth of the wait for its first frame, and a far one shows a few frames late behind the houses and the haze.
+    /// </summary>
+    public static bool FarBuildsWait;
+
+    /// <summary>How near the camera a figure is built at its start even while far ones wait.</summary>
+    public const float NearBuildReach = 40f;
+
+    private bool waitsForBuild;
+
     protected override void Start()
     {
-        if (!built) Build();
+        if (built) return;
+        waitsForBuild = FarBuildsWait && IsFarFromCamera();
+        if (!waitsForBuild) Build();
+    }
+
+    private bool IsFarFromCamera()
+    {
+        var cam = Camera.main;
+        return cam != null && Vector3.DistanceSquared(cam.transform.position, transform.position) > NearBuildReach * NearBuildReach;
     }
 
     /// <summary>
-    /// Builds the level's figures that sleep under switched-off objects (far soldiers' armatures), so waking one
-    /// later switches parts on instead of making seventy objects in the middle of play; at most <paramref name="most"/>
-    /// of them. Returns how many it built.
+    /// Builds the level's figures that sleep under switched-off objects (far soldiers' armatures) or wait far from the
+    /// camera, so waking one later switches parts on instead of making seventy objects in the middle of play; at most
+    /// <paramref name="most"/> of them. Returns how many it built.
     /// </summary>
     public static int BuildSleeping(int most = int.MaxValue)
     {
@@ -103,6 +123,7 @@ public sealed class CharacterFigure : Behaviour
     {
         if (!IsAlive) return;
         built = true;
+        waitsForBuild = false;
         if (animator is null)
             animator = GetComponent<Animator>() ?? GetComponentInParent<Animator>() ?? GetComponentInChildren<Animator>(true);
         hadAnimator = animator is not null;
@@ -126,7 +147,11 @@ public sealed class CharacterFigure : Behaviour
     protected override void LateUpdate()
     {
         using var timed = FramePhases.Time(FramePhase.Animation);
-        if (!built) Build();
+        if (!built)
+        {
+            if (waitsForBuild && FarBuildsWait) return;
+            Build();
+        }
         ShowProps();
         Pose(Time.deltaTime);
     }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Engine;
 using Game.Combat;
 using Game.Level.Controller;
 using Game.Level.Soldiers;
+using Game.Look;
+using Game.Progress.Startup;
 
 namespace Game.Tests.Town;
 
@@ -102,6 +105,23 @@ public class ActivationTownTests
         Assert.True(ally.myAgent!.enabled, "cannot walk");
         Assert.True(ally.anim.enabled, "stands frozen");
         Assert.True(ally.armature!.activeSelf, "figure hidden");
+    }
+
+    [Fact]
+    public void TheTownsFirstFrameShowsEveryFigureNearTheCamera()
+    {
+        using var run = new CombatRun();
+        run.WriteSave("{\"completedScenes\": [\"" + LevelPaths.RamiFind + "\"]}");
+        SceneManager.LoadScene(CombatRun.Town);
+        Assert.True(run.StepUntilLoaded(CombatRun.Town), string.Join("\n", run.Log));
+        run.Host.Step();
+
+        // Far townspeople may wait a few frames to be built; one the camera stands near must not be missing from the first.
+        var cam = Camera.main!.transform.position;
+        var near = EngineObject.FindObjectsOfType<CharacterFigure>()
+            .Where(f => Vector3.Distance(f.transform.position, cam) < CharacterFigure.NearBuildReach - 1f).ToList();
+        Assert.NotEmpty(near);
+        Assert.All(near, f => Assert.True(f.GetComponentsInChildren<PrimitiveRenderer>().Length > 10, f.name + " has no parts in the first frame"));
     }
 
     [Fact]

@@ -6,14 +6,18 @@ namespace Game.Level.Controller;
 
 public partial class TPSGameController
 {
-    // The sleeping figures are built a few a frame in the level's first frames, not all in its load: a town's
-    // far soldiers were a tenth of the town's load.
-    private const int SleepingFiguresPerFrame = 6;
+    // The sleeping and far figures are built a few a frame in the level's first frames, not all in its load: a town's
+    // far soldiers were a tenth of the town's load, its townspeople another. A dozen is about a millisecond a frame.
+    private const int SleepingFiguresPerFrame = 12;
     private bool sleepingFiguresLeft;
 
     protected override void Update()
     {
-        if (sleepingFiguresLeft) sleepingFiguresLeft = CharacterFigure.BuildSleeping(SleepingFiguresPerFrame) == SleepingFiguresPerFrame;
+        if (sleepingFiguresLeft)
+        {
+            sleepingFiguresLeft = CharacterFigure.BuildSleeping(SleepingFiguresPerFrame) == SleepingFiguresPerFrame;
+            if (!sleepingFiguresLeft) CharacterFigure.FarBuildsWait = false;
+        }
         civilianPlans.Drain();
         if (Time.time > nextSecondlyUpdateTime)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Combat;
 using Game.Level.Soldiers;
+using Game.Look;
 using Game.Player.Controller;
 using Game.Progress.Localization;
 using Game.Progress.Save;
@@ -20,6 +21,7 @@ public partial class TPSGameController
     protected override void Awake()
     {
         instance = this;
+        CharacterFigure.FarBuildsWait = true;
         if (TheGame.instance != null) return;
         Debug.Log("Creating new TheGame Instance");
         TheGame.instance = new TheGame();
@@ -204,6 +206,7 @@ public partial class TPSGameController
         SetTimeScale(1f);
         targetedTimeScale = 1f;
         if (instance == this) instance = null;
+        CharacterFigure.FarBuildsWait = false;
         AddPlayedSecondsToSave();
     }
 
