@@ -228,6 +228,23 @@ public sealed class PhysicsSystem : IWorldSystem
         massQueue.Add(body);
     }
 
+    /// <summary>
+    /// Resizes a built sphere where it stands, as its one shape; false when it must be built again. Tap targets follow
+    /// the camera's distance every second, and making their shapes anew each time was the street's steady garbage.
+    /// </summary>
+    internal bool TryResizeSphere(Collider c, float radius)
+    {
+        if (disposed || !c.registered || c.pendingQueued || c.body is null || c.shapes.Count != 1) return false;
+        var outer = c.shapes[0];
+        var core = outer as SphereShape ?? (outer as TransformedShape)?.OriginalShape as SphereShape;
+        if (core is null || outer.RigidBody is null) return false;
+        core.Radius = ShapeFactory.SphereRadius(radius, c.builtToBody);
+        outer.UpdateWorldBoundingBox(0f);
+        jitter.DynamicTree.Update(outer);
+        if (!c.body.IsStatic) QueueMass(c.body);
+        return true;
+    }
+
     /// <summary>Builds the shapes of every collider added or changed since the last call.</summary>
     internal void Flush()
     {

@@ -31,10 +31,10 @@ internal static class ShapeFactory
 
     /// <summary>A sphere stays a sphere under scale: its radius grows with the largest axis.</summary>
     public static void Sphere(List<RigidBodyShape> into, Vector3 center, float radius, in Matrix4x4 toBody)
-    {
-        float r = MathF.Max(MathF.Abs(radius) * LargestAxis(toBody), Thinnest);
-        into.Add(Place(new SphereShape(r), Matrix4x4.CreateTranslation(Vector3.Transform(center, toBody))));
-    }
+        => into.Add(Place(new SphereShape(SphereRadius(radius, toBody)), Matrix4x4.CreateTranslation(Vector3.Transform(center, toBody))));
+
+    /// <summary>A sphere's radius in its body's space: the largest axis of the scale sets it.</summary>
+    public static float SphereRadius(float radius, in Matrix4x4 toBody) => MathF.Max(MathF.Abs(radius) * LargestAxis(toBody), Thinnest);
 
     /// <summary>A capsule along local X, Y or Z (direction 0, 1, 2); height counts both caps.</summary>
     public static void Capsule(List<RigidBodyShape> into, Vector3 center, float radius, float height, int direction, in Matrix4x4 toBody)

@@ -24,8 +24,9 @@ public sealed class SphereCollider : Collider
         get => sphereRadius;
         set
         {
+            if (sphereRadius == value) return;
             sphereRadius = value;
-            Changed();
+            if (system is null || !system.TryResizeSphere(this, value)) Changed();
         }
     }
 

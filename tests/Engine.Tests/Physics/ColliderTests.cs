@@ -184,4 +184,49 @@ public sealed class ColliderTests
         c.enabled = false;
         Assert.Equal(Vector3.Zero, c.bounds.size);
     }
+
+    /// <summary>A tap target on a walking body or standing alone, at its body's middle or off it, as the game's are.</summary>
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 1f)]
+    public void A_sphere_that_grows_and_shrinks_is_met_at_its_new_size_and_resizing_it_allocates_nothing(bool onBody, float lift)
+    {
+        var host = new HeadlessHost();
+        var carrier = new GameObject("Carrier");
+        carrier.transform.position = new Vector3(0f, 5f, 0f);
+        if (onBody) carrier.AddComponent<Rigidbody>().isKinematic = true;
+        var target = new GameObject("Target");
+        target.transform.SetParent(carrier.transform, false);
+        target.transform.localPosition = new Vector3(0f, lift, 0f);
+        var sphere = target.AddComponent<SphereCollider>();
+        sphere.radius = 0.5f;
+        host.RunSeconds(0.1f);
+        float top = 5f + lift;
+        AssertHeight(top + 0.5f, HeightAt(0f, 0f));
+        AssertHeight(float.NaN, HeightAt(1.5f, 0f));
+
+        sphere.radius = 2f;
+        AssertHeight(top + 2f, HeightAt(0f, 0f));
+        AssertHeight(top + MathF.Sqrt(4f - 1.5f * 1.5f), HeightAt(1.5f, 0f));
+        sphere.radius = 0.25f;
+        AssertHeight(top + 0.25f, HeightAt(0f, 0f));
+        AssertHeight(float.NaN, HeightAt(1.5f, 0f));
+
+        long least = long.MaxValue;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++)
+            {
+                sphere.radius = 0.3f + 0.01f * i;
+                _ = HeightAt(0f, 0f);
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        host.RunSeconds(0.1f);
+        AssertHeight(top + 0.79f, HeightAt(0f, 0f));
+    }
 }
