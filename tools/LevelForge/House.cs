@@ -12,6 +12,9 @@ internal static class House
     public const float Storey = 3.2f;
     private const float Jut = 0.1f;
 
+    /// <summary>The thickness of a flat roof's slab, whose top is the roof walked on.</summary>
+    public const float RoofSlab = 0.5f;
+
     public static IEnumerable<(string path, Thing template)> Templates()
     {
         yield return ("Templates/Town/House2", Build("House2", 2, "Pyramid"));
@@ -46,7 +49,7 @@ internal static class House
         t.Add(Decor("Eaves", "Box", V(0, y + 0.08f, -Jut / 2f), V(1.14f, 0.16f, 1.24f + Jut), Palette.Wood));
         if (roof == "Flat")
         {
-            t.Add(Block("Roof", V(0, y + 0.16f, -Jut / 2f), V(1.06f, 0.5f, 1.16f + Jut), Palette.Roofs[0], "rooftiles", 2f, Floor));
+            t.Add(Block("Roof", V(0, y + 0.16f, -Jut / 2f), V(1.06f, RoofSlab, 1.16f + Jut), Palette.Roofs[0], "rooftiles", 2f, Floor));
         }
         else
         {

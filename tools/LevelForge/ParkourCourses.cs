@@ -22,6 +22,9 @@ internal static class ParkourCourses
     private const float StepDepth = 1.2f;
     private const float StepWidth = 1.6f;
 
+    /// <summary>How far a flat roof's slab juts past the storey under it (0.08 of the house's depth, at most 0.8 m).</summary>
+    private const float EavesJut = 0.8f;
+
     // The flat-roofed house on the lane's north side west of the starter, and its roof's street edge.
     private const float WestX = -68f;
     private const float WestEdgeZ = -50.2f;
@@ -76,7 +79,10 @@ internal static class ParkourCourses
         for (int i = 0; i < 3; i++) yield return V(Climbing.RouteX + 1.5f, Climbing.StoreRoof, Climbing.FirstWallZ + 7f * i + 3f);
     }
 
-    /// <summary>Two crates stacked as stairs against a roof's street edge at <paramref name="edgeZ"/>, climbed toward it: two rises and the roof the third.</summary>
+    /// <summary>
+    /// Two crates stacked as stairs against a roof's street edge at <paramref name="edgeZ"/>, climbed toward it: two rises and the roof the third.
+    /// Boards close the gap under the jutting roof above the top crate, so a runner who keeps going meets a wall at the roof's edge instead of dropping behind the crate.
+    /// </summary>
     private static IEnumerable<Thing> Stair(float x, float edgeZ, bool north)
     {
         float toward = north ? 1f : -1f;
@@ -86,5 +92,8 @@ internal static class ParkourCourses
             float mid = edgeZ - toward * (2 - k + 0.5f) * StepDepth;
             yield return Block("StairCrate" + k, V(x, Street, mid), V(StepWidth, top - Street, StepDepth), Palette.Wood, "wood");
         }
+        float crateTop = Street + 2 * StairRise;
+        float slabBottom = FlatRoof - House.RoofSlab;
+        yield return Block("EavesBoards", V(x, crateTop, edgeZ + toward * EavesJut / 2f), V(StepWidth, slabBottom - crateTop, EavesJut), Palette.DarkWood, "wood");
     }
 }

@@ -75,8 +75,6 @@ public class ParkourTests
     public void TheCourseAcrossTheLaneIsRunWithTheKeysOfAHeroWithoutTheDoubleClimb()
     {
         using var run = InChapterOne(2);
-        // Without the sprint skill's second level the double climb never starts: every climb here is a plain one.
-        Assert.True(run.Game.sprintSkillLevel < 2);
         var mover = run.Player.meMover!;
         var start = new Vector3(-11.5f, 0.05f, -50.3f);
         run.Player.transform.position = start;
@@ -96,27 +94,31 @@ public class ParkourTests
     }
 
     /// <summary>
-    /// Holds W until the run is won: a runner jumps a gap at its mark (while <paramref name="steer"/>, which may turn him, says the gaps are near)
-    /// and climbs a ledge once his feet are down before it; won well inside the course's minute.
+    /// Holds W until the run is won, as a newcomer does: a runner jumps a gap at its mark (while <paramref name="steer"/>, which may turn him,
+    /// says the gaps are near) and climbs a ledge only once he has run into it and stood there a moment; won well inside the course's minute.
     /// </summary>
     private static void RunWithTheKeys(RamiRun run, float[] gaps, Func<Vector3, bool> steer)
     {
         var mover = run.Player.meMover!;
-        int nextGap = 0, sincePress = 0;
+        // Every climb of every course is a plain one: without the sprint skill's second level the double climb never starts.
+        Assert.True(run.Game.sprintSkillLevel < 2);
+        int nextGap = 0, stoodAgainst = 0;
         float startTime = Time.time;
+        var last = run.Player.transform.position;
         run.Host.Driver.KeyDown(KeyCode.W);
         bool won = run.Host.StepUntil(() =>
         {
             var p = run.Player.transform.position;
+            float moved = new Vector2(p.X - last.X, p.Z - last.Z).Length();
+            last = p;
+            bool blocked = mover.isOnGround && !mover.isInClimbingState && moved < 0.01f && mover.IsFacingAWall();
+            stoodAgainst = blocked ? stoodAgainst + 1 : 0;
             bool atGap = steer(p) && nextGap < gaps.Length && p.Z >= gaps[nextGap];
-            bool atLedge = mover.isOnGround && !mover.isInClimbingState && sincePress > 20 && mover.IsFacingAWall();
-            if (atGap || atLedge)
+            if (atGap || stoodAgainst == 15)
             {
                 run.Host.Driver.PressKey(KeyCode.Space);
                 if (atGap) nextGap++;
-                sincePress = 0;
             }
-            sincePress++;
             return run.Game.IsSceneCompleted(Parkour);
         }, 60 * 40);
         run.Host.Driver.KeyUp(KeyCode.W);
