@@ -46,8 +46,10 @@ internal static class RideErrand
             .Add(Soldier("PostBanditNorth", "Bandit", V(16, Top, 98), 200, enemy: new JsonObject { ["neverAttackAllies"] = true }))
             .Add(Soldier("PostBanditSouth", "Bandit", V(20, Top, 92), 220, enemy: new JsonObject { ["neverAttackAllies"] = true }))));
 
+        // The postmaster keeps to his post: with a militiaman's sight he went off after the hill bandits the rider woke
+        // on his way and was not at his door for the hand-over.
         f.Add(new Thing("Postmaster").From("Templates/Allies/MilitiaVeteran").At(3, Top, 76).Yaw(180).Id("postmaster")
-            .Set("Ally", Js.Fields(("neverDeactivate", true))));
+            .Set("Ally", Js.Fields(("neverDeactivate", true), ("scanRange", 10))));
 
         // The milestone: a rider who falls beyond it starts again there.
         f.Add(new Thing("Halfway").Id("halfway").At(0, Top, 0));

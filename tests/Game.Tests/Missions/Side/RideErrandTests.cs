@@ -3,6 +3,7 @@ using Engine;
 using Game.Level.Allies;
 using Game.Level.Horses;
 using Game.Level.Soldiers;
+using Game.Player.Controller;
 using Game.Progress.Startup;
 using Game.Tests.Missions.Story;
 using Game.Tests.Town;
@@ -48,6 +49,9 @@ public class RideErrandTests
         run.Host.Step(3);
         Assert.Contains("Kepping the horse", run.Log);
         Assert.NotNull(run.Player.ridingHorse);
+        // The ride begins at the road's start, not at the town's coordinates of the starter, 65 m up the road.
+        var roadStart = EngineObject.FindObjectOfType<PlayerSpawnPoint>()!.transform.position;
+        Assert.InRange(Vector3.Distance(run.Player.transform.position.Flat(), roadStart.Flat()), 0f, 2f);
         Assert.True(Game.Level.Controller.TPSGameController.instance!.isSpecialMission);
 
         // Past the milestone, a fall would start again there.
