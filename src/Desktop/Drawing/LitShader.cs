@@ -10,27 +10,30 @@ internal sealed unsafe class LitShader : IDisposable
 
     // Many renderers of one shape per draw: each instance's matrix carries its colour in the row an affine matrix leaves constant.
     // Sun and ambient light are worked out per corner: faces are flat and round shapes finely cut, so it reads the same as per pixel.
+    // Without lamps the light is multiplied into the colour here, so a pixel interpolates four values for both instead of seven.
     private const string VertexSource =
         """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform float tiling;
+        uniform int unlit;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragTint;
+        #if LAMPS
+        out vec3 fragNormal;
         out vec3 fragLight;
+        #endif
         void main()
         {
             mat4 model = instanceTransform;
-            fragTint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
@@ -41,9 +44,15 @@ internal sealed unsafe class LitShader : IDisposable
             // Axes divided by their squared length: the inverse transpose of a rotation and scale, without a per-vertex inverse.
             mat3 axes = mat3(model);
             vec3 n = normalize(mat3(axes[0] / dot(axes[0], axes[0]), axes[1] / dot(axes[1], axes[1]), axes[2] / dot(axes[2], axes[2])) * vertexNormal);
-            fragNormal = n;
             // Ambient a little brighter from the sky than from the ground, so shapes read.
-            fragLight = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 light = unlit == 1 ? vec3(1.0) : ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+        #if LAMPS
+            fragTint = tint;
+            fragNormal = n;
+            fragLight = light;
+        #else
+            fragTint = vec4(tint.rgb * light, tint.a);
+        #endif
             gl_Position = mvp * world;
         }
         """;
@@ -52,28 +61,35 @@ internal sealed unsafe class LitShader : IDisposable
     // precision, as the instanced colour is), the normal already through the shape's axes and left for the driver to normalise.
     private const string MergedVertexSource =
         """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexTangent;
         uniform mat4 mvp;
+        uniform int unlit;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragTint;
+        #if LAMPS
+        out vec3 fragNormal;
         out vec3 fragLight;
+        #endif
         void main()
         {
-            fragTint = vertexTangent;
             fragPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
             vec3 n = normalize(vertexNormal);
+            vec3 light = unlit == 1 ? vec3(1.0) : ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+        #if LAMPS
+            fragTint = vertexTangent;
             fragNormal = n;
-            fragLight = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            fragLight = light;
+        #else
+            fragTint = vec4(vertexTangent.rgb * light, vertexTangent.a);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -84,9 +100,11 @@ internal sealed unsafe class LitShader : IDisposable
         """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragTint;
+        #if LAMPS
+        in vec3 fragNormal;
         in vec3 fragLight;
+        #endif
         uniform sampler2D texture0;
         uniform int unlit;
         uniform int lampCount;
@@ -106,10 +124,10 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 base = fragTint;
         #endif
             vec3 rgb = base.rgb;
+        #if LAMPS
             if (unlit == 0)
             {
                 vec3 light = fragLight;
-        #if LAMPS
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 for (int i = 0; i < lampCount; i++)
@@ -119,12 +137,12 @@ internal sealed unsafe class LitShader : IDisposable
                     float fade = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
                     light += lampColor[i] * fade * fade * max(dot(n, toLamp / max(dist, 0.0001)), 0.0);
                 }
-        #endif
                 rgb *= light;
             }
+        #endif
             if (fogOn == 1)
             {
-                float keep = clamp(exp(-fogDensity * length(viewPosition - fragPosition)), 0.0, 1.0);
+                float keep = exp(-fogDensity * length(viewPosition - fragPosition));
                 rgb = mix(fogColor, rgb, keep);
             }
             finalColor = vec4(rgb, base.a);
@@ -142,8 +160,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <param name="merged">The version for merged scenery (<see cref="MergeBuilder"/>): world corners with their own colours, one plain draw.</param>
     public LitShader(bool lamps, bool textured, bool merged = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(merged ? MergedVertexSource : VertexSource,
-            "#version 330\n#define LAMPS " + (lamps ? "1" : "0") + "\n#define TEXTURED " + (textured ? "1" : "0") + "\n" + FragmentSource);
+        string defines = "#version 330\n#define LAMPS " + (lamps ? "1" : "0") + "\n#define TEXTURED " + (textured ? "1" : "0") + "\n";
+        Shader = Raylib.LoadShaderFromMemory(defines + (merged ? MergedVertexSource : VertexSource), defines + FragmentSource);
         // Raylib feeds the instance matrices to the attribute at the model matrix's slot.
         if (!merged) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         unlitLoc = Location("unlit");

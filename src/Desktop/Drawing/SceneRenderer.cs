@@ -181,7 +181,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var (r, model, box, depth, radius, across) = shown[i];
             if (selection.Hidden(box)) continue;
             var key = InstanceBatches.KeyOf(r, Detail(r, cull, across, depth));
-            batches.Add(key, MeshBuilder.MirrorZ(model), r.color, depth, radius);
+            float order = key.SeeThrough ? depth : OpaqueOrder.Of(model, PrimitiveMeshes.HalfExtents(r.shape), eye.Y, depth);
+            batches.Add(key, MeshBuilder.MirrorZ(model), r.color, order, radius);
         }
         batches.Sort();
         if (merging) DrawScenery(cull);
