@@ -6,13 +6,15 @@ using Raylib_cs;
 namespace RaylibFloor;
 
 /// <summary>
-/// The floor the street frame is measured against: a bare raylib window drawing a number of lit instanced shapes, in one
-/// call, as fast as it can, and nothing else. `dotnet run -c Release --project tools/RaylibFloor -- --instances 950
-/// [--triangles 24] [--frames 1500]` prints its frames a second; a shape of more than 12 triangles is a sphere cut to about that many.
+/// The floor the street frame is measured against: a bare raylib window drawing a number of lit instanced shapes, in two
+/// calls (the street's ground and fronts as boxes, the shapes along it), as fast as it can, and nothing else. `dotnet run -c
+/// Release --project tools/RaylibFloor -- --instances 950 [--triangles 24] [--frames 1500]` prints its frames a second; a
+/// shape of more than 12 triangles is a sphere cut to about that many.
 /// </summary>
 internal static unsafe class Program
 {
     private const int WarmFrames = 120;
+    private const int StreetParts = 3;
 
     private const string VertexShader = """
         #version 330
@@ -45,7 +47,8 @@ internal static unsafe class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Raylib floor");
         Raylib.SetTargetFPS(0);
-        var mesh = triangles <= 12 ? Raylib.GenMeshCube(1f, 1f, 1f) : Sphere(triangles);
+        var box = Raylib.GenMeshCube(1f, 1f, 1f);
+        var mesh = triangles <= 12 ? box : Sphere(triangles);
         var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -60,7 +63,13 @@ internal static unsafe class Program
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(170, 200, 230, 255));
             Raylib.BeginMode3D(camera);
-            fixed (Matrix4x4* transforms = places) Raylib.DrawMeshInstanced(mesh, material, transforms, instances);
+            // The street's ground and fronts are boxes, as a town's are, whatever the shapes along it.
+            int street = Math.Min(instances, StreetParts);
+            fixed (Matrix4x4* transforms = places)
+            {
+                Raylib.DrawMeshInstanced(box, material, transforms, street);
+                if (instances > street) Raylib.DrawMeshInstanced(mesh, material, transforms + street, instances - street);
+            }
             Raylib.EndMode3D();
             if (frame == WarmFrames + frames - 1 && Option(args, "--screenshot", 0) == 1) Raylib.TakeScreenshot("floor.png");
             Raylib.EndDrawing();
@@ -71,7 +80,7 @@ internal static unsafe class Program
         times.Sort();
         double sum = times.Sum();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"floor: instances {instances}, {mesh.TriangleCount} triangles each ({mesh.TriangleCount * instances} a frame), frames {times.Count}, interval median {times[times.Count / 2]:F2} ms, {times.Count * 1000.0 / sum:F1} frames/s"));
+            $"floor: instances {instances}, {mesh.TriangleCount} triangles each ({mesh.TriangleCount * Math.Max(0, instances - StreetParts) + box.TriangleCount * Math.Min(instances, StreetParts)} a frame), frames {times.Count}, interval median {times[times.Count / 2]:F2} ms, {times.Count * 1000.0 / sum:F1} frames/s"));
         Raylib.CloseWindow();
         return 0;
     }
@@ -88,8 +97,8 @@ internal static unsafe class Program
             Matrix4x4.CreateScale(1f, 12f, 120f) * Matrix4x4.CreateTranslation(-8.5f, 6f, 50f),
             Matrix4x4.CreateScale(1f, 12f, 120f) * Matrix4x4.CreateTranslation(8.5f, 6f, 50f),
         };
-        for (int i = 0; i < Math.Min(count, street.Length); i++) places[i] = Matrix4x4.Transpose(street[i]);
-        for (int i = street.Length; i < count; i++)
+        for (int i = 0; i < Math.Min(count, StreetParts); i++) places[i] = Matrix4x4.Transpose(street[i]);
+        for (int i = StreetParts; i < count; i++)
         {
             var at = new Vector3(random.NextSingle() * 16f - 8f, random.NextSingle() * 4f, 2f + random.NextSingle() * 70f);
             var size = new Vector3(0.3f + random.NextSingle() * 1.2f, 0.3f + random.NextSingle() * 1.5f, 0.3f + random.NextSingle() * 1.2f);
