@@ -8,17 +8,10 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLamps = 8;
 
-    // Many renderers of one shape per draw: each instance's matrix carries its colour in the row an affine matrix leaves constant.
-    // Sun and ambient light are worked out per corner: faces are flat and round shapes finely cut, so it reads the same as per pixel.
-    // Without lamps the light is multiplied into the colour here, so a pixel interpolates four values for both instead of seven.
-    private const string VertexSource =
+    // Both vertex versions end in this: sun and ambient light per corner, and the values a pixel reads. Without lamps the light
+    // is multiplied into the colour here, so a pixel interpolates four values for both instead of seven.
+    private const string LightOutputs =
         """
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform float tiling;
         uniform int unlit;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -30,6 +23,31 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         out vec3 fragLight;
         #endif
+        void passLight(vec4 tint, vec3 n)
+        {
+            // Ambient a little brighter from the sky than from the ground, so shapes read.
+            vec3 light = unlit == 1 ? vec3(1.0) : ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+        #if LAMPS
+            fragTint = tint;
+            fragNormal = n;
+            fragLight = light;
+        #else
+            fragTint = vec4(tint.rgb * light, tint.a);
+        #endif
+        }
+
+        """;
+
+    // Many renderers of one shape per draw: each instance's matrix carries its colour in the row an affine matrix leaves constant.
+    // Sun and ambient light are worked out per corner: faces are flat and round shapes finely cut, so it reads the same as per pixel.
+    private const string VertexSource = LightOutputs +
+        """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform float tiling;
         void main()
         {
             mat4 model = instanceTransform;
@@ -43,53 +61,25 @@ internal sealed unsafe class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * tiling;
             // Axes divided by their squared length: the inverse transpose of a rotation and scale, without a per-vertex inverse.
             mat3 axes = mat3(model);
-            vec3 n = normalize(mat3(axes[0] / dot(axes[0], axes[0]), axes[1] / dot(axes[1], axes[1]), axes[2] / dot(axes[2], axes[2])) * vertexNormal);
-            // Ambient a little brighter from the sky than from the ground, so shapes read.
-            vec3 light = unlit == 1 ? vec3(1.0) : ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
-        #if LAMPS
-            fragTint = tint;
-            fragNormal = n;
-            fragLight = light;
-        #else
-            fragTint = vec4(tint.rgb * light, tint.a);
-        #endif
+            passLight(tint, normalize(mat3(axes[0] / dot(axes[0], axes[0]), axes[1] / dot(axes[1], axes[1]), axes[2] / dot(axes[2], axes[2])) * vertexNormal));
             gl_Position = mvp * world;
         }
         """;
 
     // The same light for merged scenery: corners already in the world, the colour in the spare four-float attribute (full
     // precision, as the instanced colour is), the normal already through the shape's axes and left for the driver to normalise.
-    private const string MergedVertexSource =
+    private const string MergedVertexSource = LightOutputs +
         """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexTangent;
         uniform mat4 mvp;
-        uniform int unlit;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragTint;
-        #if LAMPS
-        out vec3 fragNormal;
-        out vec3 fragLight;
-        #endif
         void main()
         {
             fragPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
-            vec3 n = normalize(vertexNormal);
-            vec3 light = unlit == 1 ? vec3(1.0) : ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
-        #if LAMPS
-            fragTint = vertexTangent;
-            fragNormal = n;
-            fragLight = light;
-        #else
-            fragTint = vec4(vertexTangent.rgb * light, vertexTangent.a);
-        #endif
+            passLight(vertexTangent, normalize(vertexNormal));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
