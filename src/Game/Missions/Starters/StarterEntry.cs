@@ -56,42 +56,48 @@ internal static class StarterEntry
             Debug.Log("Can't get: required gangs cleared count");
             return;
         }
-        Offer(s, player, deactivateVisual, activateEnterButon);
-        player.lastActivatedMissionStarter = s;
+        bool putTheButtonUp = Offer(s, player, deactivateVisual, activateEnterButon);
+        // The button stays with the starter it was put up for while the player still stands in it: a fountain
+        // stepped into beside a carried case must not make the case's button start the fountain.
+        if (putTheButtonUp || !StillOffersTheButton(player.lastActivatedMissionStarter, s, player)) player.lastActivatedMissionStarter = s;
         if (deactivateVisual && s.visualObject != null) s.visualObject.SetActive(false);
     }
 
-    private static void Offer(MissionStarter s, ThirPersonCharacter player, bool deactivateVisual, bool activateEnterButon)
+    private static bool StillOffersTheButton(MissionStarter? offering, MissionStarter newcomer, ThirPersonCharacter player)
+        => offering != null && offering != newcomer && offering.IsAlive && offering.PlayerInside
+            && player.goToMissionButton != null && player.goToMissionButton.gameObject.activeSelf;
+
+    // True when this starter put the go button up.
+    private static bool Offer(MissionStarter s, ThirPersonCharacter player, bool deactivateVisual, bool activateEnterButon)
     {
         var loader = SceneLoader.instance;
         var game = TheGame.instance;
         if (player.goToMissionButton == null || loader == null || game == null)
         {
             Debug.Log("Can't get: required gangs cleared count");
-            return;
+            return false;
         }
         if (s.isNamaz && StarterRules.PlayerNeedsAblution(player))
         {
             player.ShowNotification2(null, "ablution_required");
-            return;
+            return false;
         }
-        if (!StarterRequirement.FirstUnmet(game, loader.lastEnteredChapter, s).IsMet) return;
+        if (!StarterRequirement.FirstUnmet(game, loader.lastEnteredChapter, s).IsMet) return false;
 
         bool ridingMissing = s.requiresRiding && game.horseRidingSkillLevel <= 0;
-        if (activateEnterButon)
-        {
-            if (!s.isAbdest && !ridingMissing) player.goToMissionButton.gameObject.SetActive(true);
-            if (s.isAbdest && deactivateVisual && player.ridingHorse == null) StartAblution(s, player);
-        }
-        if (s.rewardAkce <= 0 && s.rewardExper <= 0 && s.rewardIntel <= 0) return;
+        bool putUp = activateEnterButon && !s.isAbdest && !ridingMissing;
+        if (putUp) player.goToMissionButton.gameObject.SetActive(true);
+        if (activateEnterButon && s.isAbdest && deactivateVisual && player.ridingHorse == null) StartAblution(s, player);
+        if (s.rewardAkce <= 0 && s.rewardExper <= 0 && s.rewardIntel <= 0) return putUp;
         if (ridingMissing)
         {
             player.ShowNotification2(null, "mission_requires_riding");
-            return;
+            return false;
         }
         var controller = TPSGameController.instance;
         bool showIntel = controller != null && controller.missionStarterWithNotEnoughIntel != null && StarterRules.IsIntelModeOn;
         player.ShowRawText2(StarterRewardLine.Build(Localized, s.rewardAkce, s.rewardExper, s.rewardIntel, showIntel));
+        return putUp;
     }
 
     // On foot at the ablution stop: a hurt player washes and is healed; the water sounds either way.

@@ -186,4 +186,37 @@ public class StarterWalkInTests
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
+
+    [Fact]
+    public void A_case_carried_onto_the_ablution_fountain_keeps_its_button_and_the_button_starts_the_case()
+    {
+        using var run = InTheTown();
+        var button = run.Player.goToMissionButton!;
+        var starters = EngineObject.FindObjectsOfType<MissionStarter>().ToList();
+        var fountain = starters.First(s => s.isAbdest);
+        var hostageCase = starters.First(s => s.isHostageSaving && s.attachedCivilian != null);
+        var carrier = hostageCase.attachedCivilian!;
+        // The carrier stands at the fountain's rim, where both volumes overlap.
+        var rim = OnGround(fountain.transform.position + new Vector3(2.2f, 0f, -1.5f));
+        carrier.isRandomWalker = false;
+        carrier.GetComponent<NavMeshAgent>()!.Warp(rim);
+        run.Host.Step(5);
+
+        // The player walks up to the carrier and on into the fountain's volume.
+        Vector3 away = carrier.transform.position - fountain.transform.position;
+        Vector3 way = Vector3.Normalize(away with { Y = 0f });
+        for (float d = 6f; d > -1f; d -= Stride)
+        {
+            PutPlayer(run, OnGround(carrier.transform.position + way * d));
+            run.Host.Step();
+        }
+        run.Host.Step(3);
+        Assert.True(hostageCase.PlayerInside, "not in the case");
+        Assert.True(fountain.PlayerInside, "not at the fountain");
+        Assert.True(button.gameObject.activeInHierarchy, "no button");
+        Assert.Same(hostageCase, run.Player.lastActivatedMissionStarter);
+
+        run.Player.GoToMissionButtonClicked();
+        Assert.True(run.StepUntilLoaded("Scenes/HostageScene", 30), string.Join("\n", run.Log.TakeLast(20)));
+    }
 }
