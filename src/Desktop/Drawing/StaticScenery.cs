@@ -210,6 +210,8 @@ internal sealed class StaticScenery : IDisposable
     {
         int count = cell.Offers.Count;
         var items = MergeJob.RentItems(count);
+        // The area's member list takes its offers in one room rather than doubling its way up to them.
+        cell.Members.EnsureCapacity(cell.Members.Count + count);
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
         for (int i = 0; i < count; i++)
