@@ -27,11 +27,11 @@ internal static class KavalaMissions
 
     public static IEnumerable<(string path, JsonObject level)> Levels()
     {
-        var main = KavalaScene.Build(MainSpawn, 180);
+        var main = KavalaScene.Build(MainSpawn, 180, KavalaCast.Main, TreasonStarter.at);
         AddStarters(main, TreasonStarter);
         Mending.RaiseRegeneration(main);
         yield return (KavalaScene.Main, main);
-        var after = KavalaScene.Build(MainSpawn, 180, KavalaCast.Alarmed);
+        var after = KavalaScene.Build(MainSpawn, 180, KavalaCast.Alarmed, KaleStarter.at);
         AddStarters(after, KaleStarter);
         Mending.RaiseRegeneration(after);
         yield return (KavalaScene.Main2, after);

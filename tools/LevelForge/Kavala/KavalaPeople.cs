@@ -15,10 +15,13 @@ internal static class KavalaPeople
     public const int Seed = 1387;
     private const float GateWatchClearing = 30f;
 
-    public static void AddTo(JsonArray objects, Vector3 spawn, KavalaCast cast)
+    /// <summary>How far a soldier sees on a phone: no post of the watch stands nearer the map's story starter.</summary>
+    public const float StarterWatchClearing = 40f;
+
+    public static void AddTo(JsonArray objects, Vector3 spawn, KavalaCast cast, Vector3? storyStarter = null)
     {
         var folk = MapFrame.ArmForPeople(objects);
-        if (cast != KavalaCast.Mission) objects.Add(Watch(spawn, cast).ToJson());
+        if (cast != KavalaCast.Mission) objects.Add(Watch(spawn, cast, storyStarter).ToJson());
         objects.Add(Folk(folk).ToJson());
         objects.Add(new Thing("Militia")
             .Add(Allies.Man("MilitiaVeteran", "MilitiaVeteran", new Vector3(-40f, Tops[1], -6f), 180))
@@ -31,26 +34,33 @@ internal static class KavalaPeople
         objects.Add(Boxes().ToJson());
     }
 
-    private static Thing Watch(Vector3 spawn, KavalaCast cast)
+    private static Thing Watch(Vector3 spawn, KavalaCast cast, Vector3? storyStarter)
     {
-        var w = new Thing("Soldiers")
-            .Add(Soldiers.Post("CastleGateGuardWest", "Guard", -5f, Tops[3], KavalaCastle.Z0 - 5f, 180))
-            .Add(Soldiers.Post("CastleGateGuardEast", "Guard", 5f, Tops[3], KavalaCastle.Z0 - 5f, 180))
-            .Add(Soldiers.Post("HarbourGuard", "Bandit", 10f, Tops[0], -62f, 200))
-            .Add(Soldiers.Post("AlmshouseWatch", "Guard", 40f, Tops[0], -66f, 90));
+        var w = new Thing("Soldiers");
+        // A post within sight of the map's story starter would shoot the player down on its disc, and the
+        // mission would then start, and restart, with the little health he had left.
+        void Stand(string name, string kind, float x, float y, float z, float yaw)
+        {
+            if (storyStarter is { } s && Vector3.Distance(s, new Vector3(x, y, z)) < StarterWatchClearing) return;
+            w.Add(Soldiers.Post(name, kind, x, y, z, yaw));
+        }
+        Stand("CastleGateGuardWest", "Guard", -5f, Tops[3], KavalaCastle.Z0 - 5f, 180);
+        Stand("CastleGateGuardEast", "Guard", 5f, Tops[3], KavalaCastle.Z0 - 5f, 180);
+        Stand("HarbourGuard", "Bandit", 10f, Tops[0], -62f, 200);
+        Stand("AlmshouseWatch", "Guard", 40f, Tops[0], -66f, 90);
         // The land gate's watch stands only when the player does not come in by it: from the hills, or on the main map,
         // which starts him just inside it, where the watch would shoot him in the back before he can look round.
         bool byTheGate = spawn.Z >= LandWallZ || Vector2.Distance(new(spawn.X, spawn.Z), new(GateX, LandWallZ)) < GateWatchClearing;
         if (!byTheGate)
         {
-            w.Add(Soldiers.Post("LandGateGuardWest", "Guard", GateX - 5f, Tops[2], LandWallZ - 6f, 0));
-            w.Add(Soldiers.Post("LandGateGuardEast", "Guard", GateX + 5f, Tops[2], LandWallZ - 6f, 0));
+            Stand("LandGateGuardWest", "Guard", GateX - 5f, Tops[2], LandWallZ - 6f, 0);
+            Stand("LandGateGuardEast", "Guard", GateX + 5f, Tops[2], LandWallZ - 6f, 0);
         }
         if (cast == KavalaCast.Alarmed)
         {
-            if (!byTheGate) w.Add(Soldiers.Post("LandGateSentry", "Bandit", GateX + 8f, Tops[2], LandWallZ - 10f, 10));
-            w.Add(Soldiers.Post("CastleGateSentry", "Bandit", 0f, Tops[2], Faces[3] - 14f, 180));
-            w.Add(Soldiers.Post("QuaySentry", "Irregular", -12f, QuayTop, -92f, 0));
+            if (!byTheGate) Stand("LandGateSentry", "Bandit", GateX + 8f, Tops[2], LandWallZ - 10f, 10);
+            Stand("CastleGateSentry", "Bandit", 0f, Tops[2], Faces[3] - 14f, 180);
+            Stand("QuaySentry", "Irregular", -12f, QuayTop, -92f, 0);
         }
         return w;
     }

@@ -27,13 +27,13 @@ internal static class KavalaScene
 
     public static IEnumerable<(string path, Thing template)> Templates() => KavalaCastle.Templates();
 
-    public static JsonObject Build(Vector3 spawn, float spawnYaw, KavalaCast cast = KavalaCast.Main)
+    public static JsonObject Build(Vector3 spawn, float spawnYaw, KavalaCast cast = KavalaCast.Main, Vector3? storyStarter = null)
     {
         var rng = new Random(Seed);
         var objects = Frame.Objects(spawn, spawnYaw);
         foreach (var part in new[] { KavalaHarbour.Build(), KavalaTown.Build(rng), Minaret(), KavalaCastle.Build(), KavalaHills.Build(rng), Aqueduct.Build(), Aqueduct.LandWall(), Bounds() })
             objects.Add(part.ToJson());
-        KavalaPeople.AddTo(objects, spawn, cast);
+        KavalaPeople.AddTo(objects, spawn, cast, storyStarter);
         var settings = Js.Fields(("fog", true), ("fogColor", "#d6dcdc"), ("fogDensity", Js.Num(0.0026f)), ("ambientLight", "#9c9c94"), ("skyColor", "#a4c8e6"));
         return new JsonObject { ["settings"] = settings, ["objects"] = objects };
     }

@@ -92,6 +92,23 @@ public class KavalaStoryTests
         Assert.All(foes, e => Assert.True(Vector3.Distance(e.transform.position, start) > 25f, e.name + " stands " + Vector3.Distance(e.transform.position, start) + " m from the start"));
     }
 
+    [Theory]
+    [InlineData(ChapterRun.Giris, ChapterRun.Kavala, "KavalaTreasonStarter")]
+    [InlineData(ChapterRun.Giris + "," + ChapterRun.Treason + "," + ChapterRun.Return, ChapterRun.Kavala2, "KavalaKaleStarter")]
+    public void NoWatchStandsWithinSightOfTheStoryStarter(string done, string map, string starter)
+    {
+        using var run = new ChapterRun(3, done, 3, 4, 2);
+        run.Enter(ChapterRun.Kavala, map);
+        run.Host.Step(5);
+
+        // The almshouse's watch stood 19 m from the treason's disc, the castle lane's sentry on the castle's: the player
+        // was shot down on the disc, and the mission, and every retry of it, began with the little health he had left.
+        var at = GameObject.Find(starter)!.transform.position;
+        var foes = TPSGameController.instance!.enemies.OfType<Enemy>().Where(e => e != null).ToList();
+        Assert.NotEmpty(foes);
+        Assert.All(foes, e => Assert.True(Vector3.Distance(e.transform.position, at) >= 40f, e.name + " stands " + Vector3.Distance(e.transform.position, at) + " m from " + starter));
+    }
+
     [Fact]
     public void TheMenOnTheWallWalkKeepTheirShapeAsTheyTurn()
     {
