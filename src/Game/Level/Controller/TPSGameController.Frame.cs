@@ -8,14 +8,14 @@ public partial class TPSGameController
 {
     // The sleeping and far figures are built a few a frame in the level's first frames, not all in its load: a town's
     // far soldiers were a tenth of the town's load, its townspeople another. A dozen is about a millisecond a frame.
-    private const int SleepingFiguresPerFrame = 12;
+    private const int WaitingFiguresPerFrame = 12;
     private bool sleepingFiguresLeft;
 
     protected override void Update()
     {
         if (sleepingFiguresLeft)
         {
-            sleepingFiguresLeft = CharacterFigure.BuildSleeping(SleepingFiguresPerFrame) == SleepingFiguresPerFrame;
+            sleepingFiguresLeft = CharacterFigure.BuildSleeping(WaitingFiguresPerFrame) == WaitingFiguresPerFrame;
             if (!sleepingFiguresLeft) CharacterFigure.FarBuildsWait = false;
         }
         civilianPlans.Drain();
