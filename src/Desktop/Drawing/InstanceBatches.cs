@@ -27,6 +27,7 @@ internal sealed class InstanceBatches
     /// <summary>
     /// Makes a group for every key the level's renderers can take, at every detail a round shape can be drawn at, each with room
     /// for all the renderers that share it: a pass that first sees more of them than any before does not grow its arrays mid-frame.
+    /// Every plain-coloured key gets a group as well.
     /// </summary>
     public void Reserve(IReadOnlyList<PrimitiveRenderer> renderers)
     {
@@ -51,6 +52,20 @@ internal sealed class InstanceBatches
                 byKey.Add(detailed, group);
                 groups.Add(group);
             }
+        }
+        // Shots, sparks and fades made during play are plain colour, lit or not, solid or see-through: their groups are made now too.
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            int details = PrimitiveMeshes.IsRound(shape) ? PrimitiveMeshes.Details : 1;
+            for (int d = 0; d < details; d++)
+                for (int look = 0; look < 4; look++)
+                {
+                    var plain = new BatchKey(shape, d, null, 1f, Unlit: (look & 1) != 0, SeeThrough: (look & 2) != 0);
+                    if (byKey.ContainsKey(plain)) continue;
+                    var group = new InstanceGroup(plain);
+                    byKey.Add(plain, group);
+                    groups.Add(group);
+                }
         }
         if (order.Length < groups.Count) order = new InstanceGroup[groups.Count * 2];
     }

@@ -132,11 +132,14 @@ internal sealed class StaticScenery : IDisposable
     public void Reserve(List<PrimitiveRenderer> renderers)
     {
         var counts = new Dictionary<(int, int), int>();
+        var looks = new HashSet<((int, int), MergeKey)>();
+        var partsOf = new Dictionary<(int, int), int>();
         foreach (var r in renderers)
         {
             var p = r.transform.position;
             var area = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             counts[area] = counts.GetValueOrDefault(area) + 1;
+            if (looks.Add((area, new MergeKey(r.texture, r.unlit)))) partsOf[area] = partsOf.GetValueOrDefault(area) + 1;
         }
         offered.EnsureCapacity(renderers.Count);
         memberOf.EnsureCapacity(renderers.Count);
@@ -148,6 +151,8 @@ internal sealed class StaticScenery : IDisposable
             // Twice over: figures built after the load, and those that walk in, stand in areas their count at the load missed.
             cell.Offers.EnsureCapacity(count * 2);
             cell.Members.EnsureCapacity(count * 2);
+            // A merged mesh per picture and lighting, and one over for an area too large for one mesh.
+            cell.Parts.EnsureCapacity(partsOf[area] + 1);
             largest = Math.Max(largest, count * 2);
         }
         // A room for the largest area for every merge at once, and one more while a finished merge gives its back.
@@ -174,7 +179,8 @@ internal sealed class StaticScenery : IDisposable
     /// </summary>
     public void Offer(PrimitiveRenderer renderer, in Matrix4x4 model, int detail, float depth, float radius)
     {
-        if (renderer.color.a < 1f || depth - radius < near + DepthSlack || depth + radius > far - DepthSlack) return;
+        // A standing figure looks still for a pass and walks off in the next, and its area was merged again each time.
+        if (renderer.animated || renderer.color.a < 1f || depth - radius < near + DepthSlack || depth + radius > far - DepthSlack) return;
         if (moving.Contains(renderer) || !Scaled(model)) return;
         // A pass walked over several frames can meet a renderer twice when the list shifts under it.
         if (!offered.Add(renderer)) return;

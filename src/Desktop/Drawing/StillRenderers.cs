@@ -20,6 +20,9 @@ internal sealed class StillRenderers
     /// <summary>Filed renderers looked over each frame for what their transform cannot tell (a new shape).</summary>
     public const int AuditPerFrame = 256;
 
+    /// <summary>Room in each area, beyond twice its shapes at the load, for parts of figures that come to stand in it.</summary>
+    public const int StandingRoom = 96;
+
     private readonly Dictionary<PrimitiveRenderer, StillEntry> tracked = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int), StillArea> byCell = new();
     private readonly List<StillArea> areas = new();
@@ -74,7 +77,9 @@ internal sealed class StillRenderers
             var cell = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             perArea[cell] = perArea.GetValueOrDefault(cell) + 1;
         }
-        foreach (var (cell, count) in perArea) AreaAt(new Vector3((cell.Item1 + 0.5f) * CellSize, 0f, (cell.Item2 + 0.5f) * CellSize)).Reserve(count * 2);
+        // Walkers stop where the load had few shapes: room for a handful of standing figures in every area.
+        foreach (var (cell, count) in perArea)
+            AreaAt(new Vector3((cell.Item1 + 0.5f) * CellSize, 0f, (cell.Item2 + 0.5f) * CellSize)).Reserve(count * 2 + StandingRoom);
         if (nextSeen.Length >= renderers * 2 && seen.Length >= renderers * 2) return;
         int size = Math.Max(renderers * 2, seenCount * 2);
         Array.Resize(ref seen, size);

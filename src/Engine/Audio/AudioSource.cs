@@ -131,6 +131,9 @@ public sealed class AudioSource : Behaviour
     public void UnPause() => paused = false;
 
     /// <summary>Plays a clip once at a point in space, from a source that returns to a pool when done.</summary>
+    /// <summary>Readies this many point sources for <see cref="PlayClipAtPoint"/> ahead of the sounds that will take them.</summary>
+    public static void PreparePointSources(int count) => AudioSystem.Current.ReservePointSources(count);
+
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip is null) return;

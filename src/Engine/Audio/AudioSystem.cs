@@ -80,6 +80,20 @@ public sealed class AudioSystem : IWorldSystem
         spareVoices.Push(voice);
     }
 
+    /// <summary>Makes resting point sources until <paramref name="count"/> wait, so a level's first shots and steps make none mid-play.</summary>
+    internal void ReservePointSources(int count)
+    {
+        int resting = 0;
+        foreach (var spare in sparePoints)
+            if (spare.IsAlive) resting++;
+        for (; resting < count; resting++)
+        {
+            var source = MakePointSource();
+            source.gameObject.SetActive(false);
+            sparePoints.Push(source);
+        }
+    }
+
     internal AudioSource RentPointSource()
     {
         while (sparePoints.Count > 0)
@@ -89,6 +103,11 @@ public sealed class AudioSystem : IWorldSystem
             spare.gameObject.SetActive(true);
             return spare;
         }
+        return MakePointSource();
+    }
+
+    private static AudioSource MakePointSource()
+    {
         var go = new GameObject("One shot audio");
         var source = go.AddComponent<AudioSource>();
         source.pooled = true;

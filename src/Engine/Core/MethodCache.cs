@@ -27,8 +27,9 @@ internal static class MethodCache
         if (h is null) return false;
         try
         {
-            // An invoker called with no argument array boxes nothing: animation events and delayed calls run every frame.
-            if (h.parameter is null) h.invoker.Invoke(target);
+            // Animation events and delayed calls run every frame: they go straight to the method, boxing and making nothing.
+            if (h.direct is not null) h.direct.Invoke(target);
+            else if (h.parameter is null) h.invoker.Invoke(target);
             else h.invoker.Invoke(target, Convert(argument, h.parameter));
         }
         catch (Exception e)
@@ -46,14 +47,15 @@ internal static class MethodCache
         var m = Find(key.Item1, key.Item2);
         if (m is null) return null;
         var ps = m.GetParameters();
-        return new Bound(MethodInvoker.Create(m), ps.Length == 0 ? null : ps[0].ParameterType);
+        return new Bound(MethodInvoker.Create(m), ps.Length == 0 ? null : ps[0].ParameterType, DirectCall.For(m));
     });
 
-    /// <summary>A found method ready to call: its invoker and the type of its one parameter, if it has one.</summary>
-    private sealed class Bound(MethodInvoker invoker, Type? parameter)
+    /// <summary>A found method ready to call: its invoker, the type of its one parameter, if it has one, and its direct call, if it can have one.</summary>
+    private sealed class Bound(MethodInvoker invoker, Type? parameter, DirectCall? direct)
     {
         public readonly MethodInvoker invoker = invoker;
         public readonly Type? parameter = parameter;
+        public readonly DirectCall? direct = direct;
     }
 
     public static void Send(GameObject go, string name, object? argument)

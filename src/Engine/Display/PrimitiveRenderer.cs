@@ -12,6 +12,8 @@ public sealed class PrimitiveRenderer : Behaviour
     /// <summary>Does not take light (skies, glows, markers).</summary>
     public bool unlit;
     public bool castShadows = true;
+    /// <summary>Part of something that moves by itself (a figure's limb): drawn as it stands each frame, never merged with still scenery.</summary>
+    public bool animated;
 
     protected internal override void OnEnable() => World.Current.Registry<PrimitiveRenderer>().Add(this);
     internal override bool CleanUpOnlyUnlinks => true;

@@ -37,6 +37,7 @@ internal static class FigureParts
         var r = t.gameObject.GetComponent<PrimitiveRenderer>() ?? t.gameObject.AddComponent<PrimitiveRenderer>();
         r.shape = shape;
         r.color = color;
+        r.animated = true;
         return t;
     }
 

@@ -119,6 +119,32 @@ public sealed unsafe class StaticSceneryTests : IDisposable
     }
 
     [Fact]
+    public void A_figure_standing_in_an_area_is_left_out_of_its_merge_and_its_walking_off_hands_nothing_back()
+    {
+        _ = new HeadlessHost();
+        var wall = Crate("wall", new Vector3(5, 0, 5));
+        var arm = Crate("arm", new Vector3(7, 0, 6));
+        arm.animated = true;
+        using var scenery = NewScenery();
+
+        Pass(scenery, wall, arm);
+        Pass(scenery, wall, arm);
+        Assert.True(scenery.Covers(wall));
+        Assert.False(scenery.Covers(arm));
+        Assert.Equal(2, uploads.Single().Indices.Length / 3);
+
+        for (int step = 0; step < 4; step++)
+        {
+            arm.transform.position += new Vector3(0.5f, 0, 0);
+            Pass(scenery, wall, arm);
+            Pass(scenery, wall, arm);
+        }
+        Assert.True(scenery.Covers(wall));
+        Assert.Equal(0, unloads);
+        Assert.Single(uploads);
+    }
+
+    [Fact]
     public void A_renderer_switched_off_and_on_again_hands_its_area_back_once_and_stays_out()
     {
         _ = new HeadlessHost();

@@ -11,6 +11,9 @@ public sealed class SteadyFrameTests : TestWorld
 
         public void Tick() => heard++;
 
+        // Called by one test only, so its first call there is the first of the run.
+        public void Wave() => heard++;
+
         public void Take(int value)
         {
             withArgument += value;
@@ -46,6 +49,18 @@ public sealed class SteadyFrameTests : TestWorld
         Assert.Equal(0, Allocated(() => go.SendMessage("NoSuchMethod")));
         Assert.True(first.heard >= 7);
         Assert.Equal(first.heard - 3, second.heard);
+    }
+
+    [Fact]
+    public void A_handler_readied_at_the_load_makes_no_garbage_on_its_first_calls_either()
+    {
+        var listener = new GameObject("a").AddComponent<Listener>();
+        Assert.True(MethodCache.Prepare(typeof(Listener), "Wave"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // A reflection invoker built its fast path at the second call.
+        for (int i = 0; i < 3; i++) MethodCache.Call(listener, "Wave");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, listener.heard);
     }
 
     [Fact]

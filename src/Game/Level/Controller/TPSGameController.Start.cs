@@ -85,11 +85,15 @@ public partial class TPSGameController
     // Copies a fight's shot effects need at once; the first shots of a level then show resting copies instead of making them.
     private const int ShotEffectCopies = 4;
 
+    // Shots, ricochets, reloads and voices sound at points: half a minute of the town with a fight took six.
+    private const int ShotSoundSources = 8;
+
     /// <summary>Half a second into a level with guns: the shot effects' copies, so no shot copies a template mid-fight.</summary>
     private void PrewarmShotEffects()
     {
         var gunners = FindObjectsOfType<Gunner>();
         if (gunners.Length == 0) return;
+        AudioSource.PreparePointSources(ShotSoundSources);
         effects.Prewarm(bulletConcreteHitExplosion, ShotEffectCopies);
         effects.Prewarm(bloodHit, ShotEffectCopies);
         effects.Prewarm(bulletMarkTemplate, ShotEffectCopies);
