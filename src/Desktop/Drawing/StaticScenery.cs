@@ -180,7 +180,7 @@ internal sealed class StaticScenery : IDisposable
     public void Offer(PrimitiveRenderer renderer, in Matrix4x4 model, int detail, float depth, float radius)
     {
         // A standing figure looks still for a pass and walks off in the next, and its area was merged again each time.
-        if (renderer.animated || renderer.color.a < 1f || depth - radius < near + DepthSlack || depth + radius > far - DepthSlack) return;
+        if (renderer.figure is not null || renderer.color.a < 1f || depth - radius < near + DepthSlack || depth + radius > far - DepthSlack) return;
         if (moving.Contains(renderer) || !Scaled(model)) return;
         // A pass walked over several frames can meet a renderer twice when the list shifts under it.
         if (!offered.Add(renderer)) return;

@@ -10,6 +10,9 @@ internal sealed class StillArea
 {
     public readonly List<StillEntry> Members = new();
 
+    /// <summary>The figure whose parts this area files, or null for an area of the ground.</summary>
+    public Engine.Transform? Figure { get; set; }
+
     /// <summary>Members of a shape that can stand in the occlusion picture (as they were filed).</summary>
     public readonly List<StillEntry> Occluders = new();
 

@@ -20,11 +20,17 @@ internal sealed class StillRenderers
     /// <summary>Filed renderers looked over each frame for what their transform cannot tell (a new shape).</summary>
     public const int AuditPerFrame = 256;
 
-    /// <summary>Room in each area, beyond twice its shapes at the load, for parts of figures that come to stand in it.</summary>
-    public const int StandingRoom = 96;
+    /// <summary>Room in a figure's area: its limbs, clothes and what it carries.</summary>
+    public const int FigureRoom = 40;
+
+    /// <summary>Figures' areas made at the load beyond those of the figures already built: the far ones are built in the first seconds.</summary>
+    public const int SpareFigureAreas = 256;
 
     private readonly Dictionary<PrimitiveRenderer, StillEntry> tracked = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int), StillArea> byCell = new();
+    // A figure's parts are filed together, in an area of its own: a crowd that gathers in a square does not grow the square's.
+    private readonly Dictionary<Transform, StillArea> byFigure = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<StillArea> spareFigureAreas = new();
     private readonly List<StillArea> areas = new();
     private readonly StillArea large = new();
     private readonly List<StillEntry> loose = new();
@@ -77,9 +83,11 @@ internal sealed class StillRenderers
             var cell = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             perArea[cell] = perArea.GetValueOrDefault(cell) + 1;
         }
-        // Walkers stop where the load had few shapes: room for a handful of standing figures in every area.
-        foreach (var (cell, count) in perArea)
-            AreaAt(new Vector3((cell.Item1 + 0.5f) * CellSize, 0f, (cell.Item2 + 0.5f) * CellSize)).Reserve(count * 2 + StandingRoom);
+        foreach (var (cell, count) in perArea) AreaAt(new Vector3((cell.Item1 + 0.5f) * CellSize, 0f, (cell.Item2 + 0.5f) * CellSize)).Reserve(count * 2);
+        int figures = level.Select(static r => r.figure).Where(static f => f is not null).Distinct().Count() + SpareFigureAreas;
+        byFigure.EnsureCapacity(figures);
+        areas.EnsureCapacity(areas.Count + figures);
+        while (spareFigureAreas.Count + byFigure.Count < figures) spareFigureAreas.Push(NewFigureArea());
         if (nextSeen.Length >= renderers * 2 && seen.Length >= renderers * 2) return;
         int size = Math.Max(renderers * 2, seenCount * 2);
         Array.Resize(ref seen, size);
@@ -206,7 +214,7 @@ internal sealed class StillRenderers
         var centre = model.Translation;
         entry.Model = model;
         entry.Shape = renderer.shape;
-        var area = reach > CellSize ? large : AreaAt(centre);
+        var area = renderer.figure is { } figure ? FigureArea(figure) : reach > CellSize ? large : AreaAt(centre);
         area.Add(entry, centre, reach);
         entry.Transform.watcher = entry;
     }
@@ -221,6 +229,34 @@ internal sealed class StillRenderers
             areas.Add(area);
         }
         return area;
+    }
+
+    private StillArea FigureArea(Transform figure)
+    {
+        if (byFigure.TryGetValue(figure, out var area)) return area;
+        area = spareFigureAreas.Count > 0 ? spareFigureAreas.Pop() : NewFigureArea();
+        area.Figure = figure;
+        byFigure.Add(figure, area);
+        areas.Add(area);
+        return area;
+    }
+
+    private static StillArea NewFigureArea()
+    {
+        var area = new StillArea();
+        area.Reserve(FigureRoom);
+        return area;
+    }
+
+    /// <summary>An emptied area of a figure that is gone goes back to the spares.</summary>
+    private void DropFigureArea(int index)
+    {
+        var area = areas[index];
+        byFigure.Remove(area.Figure!);
+        area.Figure = null;
+        areas[index] = areas[^1];
+        areas.RemoveAt(areas.Count - 1);
+        spareFigureAreas.Push(area);
     }
 
     private void Unfile(StillEntry entry)
@@ -239,6 +275,13 @@ internal sealed class StillRenderers
         {
             if (auditArea >= areas.Count) auditArea = 0;
             var members = areas[auditArea].Members;
+            if (members.Count == 0 && areas[auditArea].Figure is { IsAlive: false })
+            {
+                DropFigureArea(auditArea);
+                auditMember = 0;
+                tries++;
+                continue;
+            }
             if (auditMember >= members.Count)
             {
                 auditArea++;
@@ -259,6 +302,13 @@ internal sealed class StillRenderers
             if (ReferenceEquals(entry.Transform.watcher, entry)) entry.Transform.watcher = null;
         tracked.Clear();
         byCell.Clear();
+        foreach (var area in byFigure.Values)
+        {
+            area.Reset();
+            area.Figure = null;
+            spareFigureAreas.Push(area);
+        }
+        byFigure.Clear();
         areas.Clear();
         large.Reset();
         areas.Add(large);

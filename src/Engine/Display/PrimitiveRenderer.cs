@@ -12,8 +12,11 @@ public sealed class PrimitiveRenderer : Behaviour
     /// <summary>Does not take light (skies, glows, markers).</summary>
     public bool unlit;
     public bool castShadows = true;
-    /// <summary>Part of something that moves by itself (a figure's limb): drawn as it stands each frame, never merged with still scenery.</summary>
-    public bool animated;
+    /// <summary>
+    /// The figure (its root) this renderer is a part of, if any: a figure's parts move by themselves and together, so they are
+    /// drawn as they stand each frame, never merged with still scenery, and looked up as one.
+    /// </summary>
+    public Transform? figure;
 
     protected internal override void OnEnable() => World.Current.Registry<PrimitiveRenderer>().Add(this);
     internal override bool CleanUpOnlyUnlinks => true;

@@ -141,6 +141,7 @@ public sealed class CharacterFigure : Behaviour
         }
         shownPistol = shownKnife = (PropPlace)(-1);
         ShowProps();
+        FigureParts.Mark(root);
         if (!Pose(0f)) Apply(CharacterPoseAt(PoseKind.Idle, 0f));
     }
 

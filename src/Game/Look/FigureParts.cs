@@ -37,8 +37,13 @@ internal static class FigureParts
         var r = t.gameObject.GetComponent<PrimitiveRenderer>() ?? t.gameObject.AddComponent<PrimitiveRenderer>();
         r.shape = shape;
         r.color = color;
-        r.animated = true;
         return t;
+    }
+
+    /// <summary>Tells every renderer under a built figure's root, carried things too, that it is part of that figure.</summary>
+    public static void Mark(Transform root)
+    {
+        foreach (var r in root.GetComponentsInChildren<PrimitiveRenderer>(true)) r.figure = root;
     }
 
     public static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);

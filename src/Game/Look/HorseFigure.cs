@@ -64,6 +64,7 @@ public sealed class HorseFigure : Behaviour
         root.localRotation = Quaternion.Identity;
         root.localScale = new Vector3(MathF.Max(0.1f, height / 1.6f));
         BuildBody(root);
+        FigureParts.Mark(root);
         Pose(0f);
     }
 

@@ -124,7 +124,7 @@ public sealed unsafe class StaticSceneryTests : IDisposable
         _ = new HeadlessHost();
         var wall = Crate("wall", new Vector3(5, 0, 5));
         var arm = Crate("arm", new Vector3(7, 0, 6));
-        arm.animated = true;
+        arm.figure = new GameObject("walker").transform;
         using var scenery = NewScenery();
 
         Pass(scenery, wall, arm);

@@ -116,6 +116,41 @@ public sealed class StillRenderersTests
     }
 
     [Fact]
+    public void A_crowd_that_gathers_after_the_load_is_filed_figure_by_figure_without_growing_and_a_walker_is_back_at_once()
+    {
+        _ = new HeadlessHost();
+        var view = ViewFrom(Vector3.Zero);
+        Crate("well", new Vector3(0, 0, 20));
+        var still = new StillRenderers();
+        still.Reserve(World.Current.Registry<PrimitiveRenderer>());
+        for (int frame = 0; frame <= StillRenderers.SettleFrames; frame++) Collect(still, view);
+
+        // Twelve figures of sixteen parts come to stand around the well, where the load had one shape.
+        var figures = new List<Transform>();
+        for (int f = 0; f < 12; f++)
+        {
+            var root = new GameObject("figure " + f).transform;
+            root.position = new Vector3(f % 4 - 1.5f, 0, 19 + f / 4);
+            for (int p = 0; p < 16; p++) Crate("part " + p, new Vector3(0, p * 0.1f, 0), root).figure = root;
+            figures.Add(root);
+        }
+        var registry = World.Current.Registry<PrimitiveRenderer>();
+        still.Refresh(World.Current, registry);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame <= StillRenderers.SettleFrames; frame++) still.Refresh(World.Current, registry);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1 + 12 * 16, still.FiledCount);
+        Assert.Equal(1 + 12 * 16, Collect(still, view).Count);
+        // From past them, looking on, the crowd behind is not walked.
+        Assert.DoesNotContain(Collect(still, ViewFrom(new Vector3(0, 0, 60))), p => p.Renderer.figure is not null);
+
+        figures[3].position += new Vector3(0.5f, 0, 0);
+        var placed = Collect(still, view);
+        Assert.Equal(16, still.Loose.Count);
+        Assert.All(figures[3].GetComponentsInChildren<PrimitiveRenderer>(), r => Assert.Contains(placed, p => p.Renderer == r && p.Model == r.transform.localToWorldMatrix));
+    }
+
+    [Fact]
     public void A_new_world_starts_afresh_and_a_new_shape_is_read_again()
     {
         _ = new HeadlessHost();
