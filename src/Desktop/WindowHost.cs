@@ -81,6 +81,8 @@ internal sealed class WindowHost
                 // So do the load's garbage and the level's young data: left to itself, the first collection came
                 // seconds into play and held a frame for 25-30 ms; here it takes about 10 ms of the load.
                 scene.LevelLoaded();
+                // The room made for the level and the collection each take 10-20 ms: a beat between them keeps the wheel turning.
+                LoadHeartbeat.Tick();
                 GC.Collect();
                 LoadHeartbeat.Tick();
                 loading.Warming = false;

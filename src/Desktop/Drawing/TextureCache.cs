@@ -18,7 +18,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (picture is null) return white;
         if (picture.HostHandle is Texture2D ready) return ready.Id == 0 ? white : ready;
-        var image = decoding.Remove(picture, out var pending) ? Wait(pending) : Raylib.LoadImage(picture.FilePath);
+        var image = decoding.Remove(picture, out var pending) ? Wait(pending) : Read(picture.FilePath);
         var texture = Upload(picture, image);
         return texture.Id == 0 ? white : texture;
     }
@@ -28,7 +28,18 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (picture.HostHandle is Texture2D || decoding.ContainsKey(picture)) return;
         string path = picture.FilePath;
-        decoding.Add(picture, Task.Run(() => Raylib.LoadImage(path)));
+        decoding.Add(picture, Task.Run(() => Read(path)));
+    }
+
+    /// <summary>
+    /// Reads a picture with its smaller versions made here, on the reading thread: the software driver made them on the
+    /// drawing thread, 60-90 ms for one of the town's walls, a frozen load or a late frame.
+    /// </summary>
+    internal static Image Read(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Data != null) Raylib.ImageMipmaps(ref image);
+        return image;
     }
 
     /// <summary>Pictures asked for ahead that are not uploaded yet.</summary>
@@ -77,7 +88,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else
         {
-            Raylib.GenTextureMipmaps(ref texture);
+            if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             uploaded.Add(texture);
