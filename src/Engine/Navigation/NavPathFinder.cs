@@ -54,7 +54,7 @@ internal sealed class NavPathFinder
     public void FindPath(NavMap map, int start, Vector3 startPoint, Vector3 target, NavMeshPath path)
     {
         using var timed = FramePhases.Time(FramePhase.Navigation);
-        Bind(map);
+        Prepare(map);
         path.points.Clear();
         int goal = map.Nearest(target, float.MaxValue, map.region[start], out Vector3 goalPoint);
         if (goal < 0)
@@ -74,7 +74,8 @@ internal sealed class NavPathFinder
         path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
 
-    private void Bind(NavMap map)
+    /// <summary>Makes the search's room for a map, unless it has it already.</summary>
+    internal void Prepare(NavMap map)
     {
         if (ReferenceEquals(bound, map)) return;
         bound = map;

@@ -67,6 +67,13 @@ public sealed class NavSystem : IWorldSystem
     /// <summary>Bakes the map from <see cref="Geometry"/>, the level's <see cref="NavArea"/>s and its <see cref="NavBounds"/>.</summary>
     public void Bake()
     {
+        BakeMap();
+        // The search's room for the map is made with it, in the load: the level's first path made it in play, 700 KB in one frame.
+        if (map is not null) finder.Prepare(map);
+    }
+
+    private void BakeMap()
+    {
         bakeDue = false;
         bakedFor = world.Levels.Active.buildIndex;
         var areas = world.Registry<NavArea>();

@@ -62,4 +62,16 @@ public sealed class NavLoadTests : NavTestWorld
         Assert.True(pathMs < 10, "path search " + pathMs + " ms");
         Assert.True(frameMs < 4, "frame " + frameMs + " ms");
     }
+
+    [Fact]
+    public void The_first_path_on_a_freshly_baked_map_finds_its_room_made_by_the_bake()
+    {
+        Bake(Floor(-100, -100, 100, 100));
+        var path = new NavMeshPath();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        NavMesh.CalculatePath(new Vector3(-98, 0, -98), new Vector3(98, 0, 98), NavMesh.AllAreas, path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.Equal(0, allocated);
+    }
 }
